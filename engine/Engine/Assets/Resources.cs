@@ -1,0 +1,109 @@
+using Engine.Graphics;
+
+namespace Engine;
+
+/// <summary>
+/// Packaged assets by resource path ("Configs/GameConfig", "Atlas/Tiles", "Audios/fly").
+/// Files live under <see cref="Root"/> (the Resources folder beside the program); panel templates are code
+/// registered under their path. Loads are not cached here: callers that want a cache keep one.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Prefab> prefabs = new(StringComparer.Ordinal);
+    private static readonly string[] textExtensions = { ".json", ".txt", ".bytes", "" };
+    private static readonly string[] imageExtensions = { ".png" };
+    private static readonly string[] audioExtensions = { ".wav" };
+
+    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static void RegisterPrefab(string path, Func<GameObject> build) => prefabs[path] = new Prefab(path, build);
+    public static bool HasPrefab(string path) => prefabs.ContainsKey(path);
+
+    public static T? Load<T>(string path) where T : class
+    {
+        object? asset = typeof(T) switch
+        {
+            var t when t == typeof(TextAsset) => LoadText(path),
+            var t when t == typeof(Prefab) || t == typeof(GameObject) => prefabs.GetValueOrDefault(path),
+            var t when t == typeof(SpriteAtlas) => LoadAtlas(path),
+            var t when t == typeof(Sprite) => LoadSprite(path),
+            var t when t == typeof(AudioClip) => LoadClip(path),
+            _ => null,
+        };
+        return asset as T;
+    }
+
+    /// <summary>Every asset of the kind in the folder and its subfolders, in path order.</summary>
+    public static T[] LoadAll<T>(string folder) where T : class
+    {
+        var dir = FullPath(folder);
+        if (!Directory.Exists(dir)) return Array.Empty<T>();
+        string[] exts = typeof(T) == typeof(AudioClip) ? audioExtensions
+            : typeof(T) == typeof(Sprite) ? imageExtensions
+            : typeof(T) == typeof(TextAsset) ? textExtensions : Array.Empty<string>();
+        var result = new List<T>();
+        foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var ext = Path.GetExtension(file);
+            if (!exts.Contains(ext, StringComparer.OrdinalIgnoreCase)) continue;
+            var rel = Path.GetRelativePath(Root, file);
+            rel = rel[..^ext.Length].Replace('\\', '/');
+            if (Load<T>(rel) is T a) result.Add(a);
+        }
+        return result.ToArray();
+    }
+
+    /// <summary>Drops assets nothing refers to any more. Nothing is kept here, so this only asks the runtime.</summary>
+    public static void UnloadUnusedAssets() => GC.Collect(0, GCCollectionMode.Optimized, false);
+
+    private static string FullPath(string path) => Path.Combine(Root, path.Replace('\\', '/'));
+
+    private static string? FindFile(string path, string[] extensions)
+    {
+        foreach (var ext in extensions)
+        {
+            var f = FullPath(path) + ext;
+            if (File.Exists(f)) return f;
+        }
+        return null;
+    }
+
+    private static TextAsset? LoadText(string path)
+    {
+        var f = FindFile(path, textExtensions);
+        return f == null ? null : new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(f));
+    }
+
+    private static AudioClip? LoadClip(string path)
+    {
+        var f = FindFile(path, audioExtensions);
+        return f == null ? null : AudioClip.FromWav(Path.GetFileName(path), File.ReadAllBytes(f));
+    }
+
+    private static Sprite? LoadSprite(string path)
+    {
+        var f = FindFile(path, imageExtensions);
+        if (f == null) return null;
+        var image = ImageCodec.Decode(File.ReadAllBytes(f));
+        if (image == null) return null;
+        var meta = AtlasMeta.Load(Path.GetDirectoryName(f)!);
+        var name = Path.GetFileNameWithoutExtension(f);
+        return meta.Create(name, image);
+    }
+
+    /// <summary>An atlas is a folder of pictures, sprite name = file name; atlas.json beside them may give borders.</summary>
+    private static SpriteAtlas? LoadAtlas(string path)
+    {
+        var dir = FullPath(path);
+        if (!Directory.Exists(dir)) return null;
+        var meta = AtlasMeta.Load(dir);
+        var sprites = new List<Sprite>();
+        foreach (var file in Directory.EnumerateFiles(dir, "*.png").Order(StringComparer.Ordinal))
+        {
+            var image = ImageCodec.Decode(File.ReadAllBytes(file));
+            if (image == null) continue;
+            sprites.Add(meta.Create(Path.GetFileNameWithoutExtension(file), image));
+        }
+        return new SpriteAtlas(Path.GetFileName(path), sprites);
+    }
+}

@@ -1,0 +1,164 @@
+using Engine.Tweening;
+
+namespace Engine;
+
+/// <summary>
+/// The one scene of the game: its root nodes, the behaviours that get frame steps, timed sequences and tweens.
+/// <see cref="Step"/> runs one frame in a fixed order: start, update, sequences, tweens, late update,
+/// end-of-frame sequences, destruction.
+/// </summary>
+public sealed class Scene
+{
+    private static Scene? current;
+    public static Scene Current => current ??= new Scene();
+
+    /// <summary>Drops the whole scene and starts an empty one (tests, and a host that starts over).</summary>
+    public static Scene Reset(FrameClock? clock = null)
+    {
+        current?.DestroyAll();
+        current = new Scene();
+        Time.Clock = clock ?? new FrameClock();
+        DOTween.Reset();
+        return current;
+    }
+
+    private readonly List<GameObject> roots = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Object> destroyQueue = new();
+    private readonly List<(Object obj, double at)> delayedDestroy = new();
+    private bool behavioursChanged;
+
+    internal CoroutineScheduler Coroutines { get; } = new();
+    public IReadOnlyList<GameObject> Roots => roots;
+    public int BehaviourCount => behaviours.Count;
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!roots.Contains(go)) roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+
+    internal void Register(Component c)
+    {
+        if (c is not Behaviour b) return;
+        behaviours.Add(b);
+        pendingStart.Add(b);
+    }
+
+    internal void QueueDestroy(Object obj)
+    {
+        if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
+    }
+
+    internal void DestroyLater(Object obj, float delay) => delayedDestroy.Add((obj, Time.Clock.Time + delay));
+
+    /// <summary>One frame of game work, after the clock has been advanced.</summary>
+    public void Step()
+    {
+        var clock = Time.Clock;
+        RunStarts();
+        for (int i = 0, n = behaviours.Count; i < n && i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.started || !b.isActiveAndEnabled) continue;
+            SafeCall(b, static x => x.Update());
+        }
+        Coroutines.Tick(clock, endOfFrame: false);
+        DOTween.Manager.Update(clock);
+        RunStarts();
+        for (int i = 0, n = behaviours.Count; i < n && i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.started || !b.isActiveAndEnabled) continue;
+            SafeCall(b, static x => x.LateUpdate());
+        }
+        Coroutines.Tick(clock, endOfFrame: true);
+        FlushDestroys(clock);
+    }
+
+    private void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        // Start runs before a behaviour's first update, once it is active and enabled.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.destroyed) { pendingStart.RemoveAt(i--); continue; }
+            if (!b.isActiveAndEnabled) continue;
+            pendingStart.RemoveAt(i--);
+            SafeCall(b, static x => x.CallStart());
+        }
+    }
+
+    private void FlushDestroys(FrameClock clock)
+    {
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroy[i].at > clock.Time) continue;
+            QueueDestroy(delayedDestroy[i].obj);
+            delayedDestroy.RemoveAt(i);
+        }
+        if (destroyQueue.Count == 0 && !behavioursChanged) return;
+        for (int i = 0; i < destroyQueue.Count; i++) Object.DestroyImmediate(destroyQueue[i]);
+        destroyQueue.Clear();
+        behaviours.RemoveAll(static b => b.destroyed);
+        behavioursChanged = false;
+    }
+
+    internal static void SafeCall(Behaviour b, Action<Behaviour> step)
+    {
+        try
+        {
+            step(b);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"{b.GetType().Name} on {b.gameObject.name}: {e}");
+        }
+    }
+
+    /// <summary>Delivers an application event to every live behaviour once, in creation order.</summary>
+    public void Broadcast(Action<Behaviour> deliver)
+    {
+        var snapshot = behaviours.ToArray();
+        foreach (var b in snapshot) if (!b.destroyed && b.awoken) SafeCall(b, deliver);
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var r in roots) r.transform.CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    public GameObject? Find(string nameOrPath)
+    {
+        var parts = nameOrPath.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        if (parts.Length == 2)
+        {
+            foreach (var r in roots)
+                if (r.name == parts[0] && r.transform.Find(parts[1]) is { } t && t.gameObject.activeInHierarchy) return t.gameObject;
+            return null;
+        }
+        foreach (var r in roots)
+        {
+            if (!r.activeInHierarchy) continue;
+            if (r.name == nameOrPath) return r;
+            var t = r.transform.FindDeep(nameOrPath);
+            if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
+        }
+        return null;
+    }
+
+    private void DestroyAll()
+    {
+        foreach (var r in roots.ToArray()) r.DestroyNow();
+        roots.Clear();
+        behaviours.Clear();
+        pendingStart.Clear();
+    }
+}

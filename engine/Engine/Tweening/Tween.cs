@@ -1,0 +1,134 @@
+namespace Engine.Tweening;
+
+/// <summary>
+/// Something that changes over time: a value tween, a sequence, or a delayed call.
+/// A tween counts time from the frame after it was made; its start value is taken when it first runs.
+/// </summary>
+public abstract class Tween
+{
+    internal float duration;
+    internal float delay;
+    internal Ease ease = DOTween.defaultEaseType;
+    internal int loops = 1;
+    internal LoopType loopType = LoopType.Restart;
+    internal bool ignoreTimeScale;
+    internal bool autoKill = true;
+    internal bool isPlaying = true;
+    internal bool killed;
+    internal bool completed;
+    internal bool startedUp;
+    internal bool inSequence;
+    internal float elapsed;          // time since the end of the delay, over all loops
+    internal float delayElapsed;
+    internal int completedLoops;
+    internal Action? onComplete, onUpdate, onKill, onStart, onStepComplete;
+
+    public object? target { get; internal set; }
+    public object? id { get; internal set; }
+
+    public float Duration(bool includeLoops = true) => includeLoops && loops > 0 ? duration * loops : duration;
+    internal float FullDuration => loops < 0 ? float.PositiveInfinity : duration * loops;
+
+    public bool IsActive() => !killed;
+    public bool IsPlaying() => !killed && isPlaying && !completed;
+    public bool IsComplete() => completed;
+    public float Elapsed() => elapsed;
+
+    /// <summary>Puts the target at progress t (0..1) of one loop, after easing.</summary>
+    internal abstract void Apply(float t, int loopIndex);
+    internal virtual void Startup() { }
+
+    public void Kill(bool complete = false)
+    {
+        if (killed) return;
+        if (complete && !completed) Complete();
+        killed = true;
+        onKill?.Invoke();
+    }
+
+    public void Complete()
+    {
+        if (killed || completed) return;
+        if (loops < 0) { Kill(); return; }
+        Goto(FullDuration);
+    }
+
+    public void Pause() => isPlaying = false;
+    public void Play() => isPlaying = true;
+    public void TogglePause() => isPlaying = !isPlaying;
+
+    public void Restart()
+    {
+        if (killed) return;
+        completed = false;
+        elapsed = 0;
+        delayElapsed = 0;
+        completedLoops = 0;
+        isPlaying = true;
+        if (startedUp) Apply(0, 0);
+    }
+
+    /// <summary>Advances by dt seconds of this tween's own time.</summary>
+    internal void Advance(float dt)
+    {
+        if (killed || completed || !isPlaying) return;
+        if (delayElapsed < delay)
+        {
+            delayElapsed += dt;
+            if (delayElapsed < delay) return;
+            dt = delayElapsed - delay;
+        }
+        Goto(elapsed + dt);
+    }
+
+    /// <summary>Moves to a time since the end of the delay and fires the callbacks that passed.</summary>
+    internal void Goto(float time)
+    {
+        if (killed) return;
+        if (!startedUp)
+        {
+            startedUp = true;
+            Startup();
+            onStart?.Invoke();
+            if (killed) return;
+        }
+        float full = FullDuration;
+        elapsed = System.Math.Min(time, full);
+        if (duration <= 0f)
+        {
+            Apply(1, 0);
+            Finish();
+            return;
+        }
+        int loop = (int)(elapsed / duration);
+        float inLoop = elapsed - loop * duration;
+        if (elapsed >= full) { loop = loops - 1; inLoop = duration; }
+        while (completedLoops < loop)
+        {
+            // Finish the loop we left so its end state and callbacks are not skipped.
+            Apply(LoopProgress(1f, completedLoops), completedLoops);
+            completedLoops++;
+            onStepComplete?.Invoke();
+            if (killed) return;
+        }
+        Apply(LoopProgress(inLoop / duration, loop), loop);
+        onUpdate?.Invoke();
+        if (killed) return;
+        if (elapsed >= full) Finish();
+    }
+
+    private float LoopProgress(float raw, int loop)
+    {
+        bool backwards = loopType == LoopType.Yoyo && (loop & 1) == 1;
+        var t = backwards ? 1f - raw : raw;
+        return ease == Ease.Linear ? t : EaseCurves.Evaluate(ease, t);
+    }
+
+    private void Finish()
+    {
+        completed = true;
+        onStepComplete?.Invoke();
+        onComplete?.Invoke();
+        if (autoKill && !inSequence) Kill();
+    }
+}

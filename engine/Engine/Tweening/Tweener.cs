@@ -1,0 +1,60 @@
+namespace Engine.Tweening;
+
+/// <summary>Tweens one value from where it is to an end value.</summary>
+public sealed class Tweener<T> : Tween where T : struct
+{
+    private readonly Func<T> getter;
+    private readonly Action<T> setter;
+    private readonly Func<T, T, float, T> lerp;
+    private readonly Func<T, T, T>? add;
+    private T startValue, endValue, changeValue;
+    private bool relative, isFrom, hasFromValue;
+    private T fromValue;
+
+    internal Tweener(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp, Func<T, T, T>? add = null)
+    {
+        this.getter = getter;
+        this.setter = setter;
+        endValue = end;
+        this.duration = duration;
+        this.lerp = lerp;
+        this.add = add;
+        DOTween.Manager.Add(this);
+    }
+
+    internal Tweener<T> SetRelativeFlag() { relative = true; return this; }
+    internal Tweener<T> SetFromFlag(T? from)
+    {
+        isFrom = true;
+        if (from.HasValue) { hasFromValue = true; fromValue = from.Value; }
+        return this;
+    }
+
+    internal override void Startup()
+    {
+        var current = getter();
+        if (relative && add != null) endValue = add(current, endValue);
+        if (isFrom)
+        {
+            startValue = hasFromValue ? fromValue : endValue;
+            endValue = current;
+        }
+        else startValue = current;
+        changeValue = endValue;
+    }
+
+    internal override void Apply(float t, int loopIndex)
+    {
+        // Unclamped interpolation past 1 makes each incremental loop continue from where the last ended.
+        float u = loopType == LoopType.Incremental ? t + loopIndex : t;
+        try
+        {
+            setter(lerp(startValue, changeValue, u));
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Tween on {target} failed and was killed: {e.Message}");
+            Kill();
+        }
+    }
+}

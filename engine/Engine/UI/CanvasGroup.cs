@@ -1,0 +1,40 @@
+namespace Engine.UI;
+
+/// <summary>Fades a whole subtree and decides whether it takes pointer input.</summary>
+public sealed class CanvasGroup : MonoBehaviour
+{
+    private float alphaValue = 1f;
+    public float alpha { get => alphaValue; set => alphaValue = System.Math.Clamp(value, 0f, 1f); }
+    /// <summary>False lets the pointer pass through everything below this node.</summary>
+    public bool blocksRaycasts = true;
+    /// <summary>False makes the buttons below refuse presses.</summary>
+    public bool interactable = true;
+    public bool ignoreParentGroups;
+}
+
+/// <summary>Clips what is drawn below this node to its rectangle (scroll views).</summary>
+public sealed class RectMask2D : MonoBehaviour
+{
+}
+
+/// <summary>
+/// The root of a screen: a rectangle of the design size (1080 x 1920 portrait) with the origin at its lower-left
+/// corner. Canvases draw in order of <see cref="sortingOrder"/>, then of creation.
+/// </summary>
+public sealed class Canvas : MonoBehaviour
+{
+    public static readonly Vector2 DesignSize = new(1080, 1920);
+    /// <summary>Window pixels per design unit, set by the host; text is rasterised at this density.</summary>
+    public static float PixelScale { get; set; } = 0.5f;
+    public int sortingOrder;
+
+    protected override void Awake()
+    {
+        var t = transform;
+        if (t.parent != null) return;
+        t.anchorMin = t.anchorMax = Vector2.Zero;
+        t.pivot = Vector2.Zero;
+        t.anchoredPosition = Vector2.Zero;
+        t.sizeDelta = DesignSize;
+    }
+}
