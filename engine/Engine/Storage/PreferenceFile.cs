@@ -1,0 +1,183 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The preference file on disk and how it is replaced.
+///
+/// Format: UTF-8 JSON, one object whose members are the keys; each value is an object with the kind in "t"
+/// ("i" 32-bit integer, "f" single-precision float, "s" text) and the value in "v":
+/// <code>
+/// {
+///   "MainManager_PlayGameTimes": { "t": "i", "v": 3 },
+///   "Volume": { "t": "f", "v": 0.75 },
+///   "PPPlayerName": { "t": "s", "v": "玩家" }
+/// }
+/// </code>
+/// Floats that JSON cannot hold (NaN, infinities) are written as the texts "NaN", "Infinity", "-Infinity".
+/// A file that does not parse, or whose members do not have this shape, is damaged as a whole.
+/// </summary>
+internal static class PreferenceFile
+{
+    public const string FileName = "prefs.json";
+    public const string BackupSuffix = ".bak";
+    public const string TempSuffix = ".tmp";
+    public const string DamagedSuffix = ".damaged-";
+
+    private static readonly JsonWriterOptions writerOptions = new()
+    {
+        Indented = true,
+        // The file is read by people and this program only, never embedded in a page: keep text readable.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static void Serialize(Dictionary<string, PreferenceValue> values, ArrayBufferWriter<byte> output)
+    {
+        using var w = new Utf8JsonWriter(output, writerOptions);
+        w.WriteStartObject();
+        foreach (var (key, value) in values)
+        {
+            w.WriteStartObject(key);
+            switch (value.Kind)
+            {
+                case PreferenceKind.Int:
+                    w.WriteString("t", "i");
+                    w.WriteNumber("v", value.Int);
+                    break;
+                case PreferenceKind.Float:
+                    w.WriteString("t", "f");
+                    if (float.IsFinite(value.Float)) w.WriteNumber("v", value.Float);
+                    else w.WriteString("v", value.Float.ToString(CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    w.WriteString("t", "s");
+                    w.WriteString("v", value.Text);
+                    break;
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+        w.Flush();
+    }
+
+    /// <summary>Reads a whole file into <paramref name="into"/>; false with a reason when it is damaged.</summary>
+    public static bool TryParse(byte[] bytes, Dictionary<string, PreferenceValue> into, out string reason)
+    {
+        into.Clear();
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            reason = bytes.Length == 0 ? "the file is empty" : "not valid JSON: " + e.Message;
+            return false;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                reason = "the top level is not a JSON object";
+                return false;
+            }
+            foreach (var member in doc.RootElement.EnumerateObject())
+            {
+                if (!TryReadValue(member.Value, out var value))
+                {
+                    into.Clear();
+                    reason = $"the entry \"{member.Name}\" is not a valid value";
+                    return false;
+                }
+                into[member.Name] = value;
+            }
+        }
+        reason = "";
+        return true;
+    }
+
+    private static bool TryReadValue(JsonElement e, out PreferenceValue value)
+    {
+        value = default;
+        if (e.ValueKind != JsonValueKind.Object
+            || !e.TryGetProperty("t", out var t) || t.ValueKind != JsonValueKind.String
+            || !e.TryGetProperty("v", out var v)) return false;
+        switch (t.GetString())
+        {
+            case "i":
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) return false;
+                value = PreferenceValue.FromInt(i);
+                return true;
+            case "f":
+                if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f)
+                    || v.ValueKind == JsonValueKind.String
+                    && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f))
+                {
+                    value = PreferenceValue.FromFloat(f);
+                    return true;
+                }
+                return false;
+            case "s":
+                if (v.ValueKind != JsonValueKind.String) return false;
+                value = PreferenceValue.FromString(v.GetString()!);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="data"/> so that a crash at any moment leaves either
+    /// the old or the new file: write a temp file beside it, force it to disk, keep the old file as the backup
+    /// (a hard link, no copy), then rename the temp file over it.
+    /// </summary>
+    public static void WriteAtomically(string folder, string path, ReadOnlySpan<byte> data)
+    {
+        Directory.CreateDirectory(folder);
+        string temp = path + TempSuffix;
+        try
+        {
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                fs.Write(data);
+                fs.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            else File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Moves a damaged file out of the way under a name that no other file has; returns the new path.</summary>
+    public static string SetAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = path + DamagedSuffix + stamp;
+        for (int n = 2; ; n++)
+        {
+            try
+            {
+                File.Move(path, target, overwrite: false);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target) && n < 1000)
+            {
+                target = path + DamagedSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
