@@ -1,0 +1,151 @@
+using System.Collections;
+using Engine;
+
+namespace Tarnix.Framework;
+
+/// <summary>
+/// Plays the looping background track and short effects by name, keeps the music and sound switches,
+/// and reuses effect players once their clip has finished.
+/// </summary>
+public sealed class AudioManager : MonoBehaviour
+{
+    private const string MusicKey = "isPlayMusic";
+    private const string SoundKey = "isPlaySound";
+    private static AudioManager? instance;
+
+    public bool isPlayMusic;
+    public bool isPlaySound;
+    public string curBGM = "";
+    public readonly Dictionary<string, AudioClip> audioClips = new();
+    public readonly List<AudioSource> soundPool = new();
+    public readonly Dictionary<string, AudioSource> musicPool = new();
+
+    public static AudioManager Instance
+    {
+        get
+        {
+            if (instance) return instance!;
+            var go = new GameObject("AudioManager");
+            instance = go.AddComponent<AudioManager>();
+            instance.Load();
+            return instance;
+        }
+    }
+
+    /// <summary>Forgets the instance (tests start from a clean scene).</summary>
+    internal static void ResetForTests() => instance = null;
+
+    private void Load()
+    {
+        isPlayMusic = PPData.GetInt(MusicKey, 1) == 1;
+        isPlaySound = PPData.GetInt(SoundKey, 1) == 1;
+        foreach (var clip in Resources.LoadAll<AudioClip>("Audios")) audioClips[clip.name] = clip;
+    }
+
+    /// <summary>At application start: picks the first background track and starts it when music is on.</summary>
+    public void StartAudioSystem()
+    {
+        var tracks = Resources.LoadAll<AudioClip>("Audios/BackGroundMusic");
+        if (tracks.Length == 0)
+        {
+            Debug.LogError("Resources/Audios/BackGroundMusic下没有音频资源");
+            return;
+        }
+        curBGM = tracks[0].name;
+        ISPlayMusic = isPlayMusic;
+    }
+
+    public bool ISPlayMusic
+    {
+        get => isPlayMusic;
+        set
+        {
+            isPlayMusic = value;
+            if (value) PlayMusic(curBGM, 1f); else StopMusic(curBGM);
+            PPData.SetInt(MusicKey, value ? 1 : 0);
+        }
+    }
+
+    public bool ISPlaySound
+    {
+        get => isPlaySound;
+        set
+        {
+            isPlaySound = value;
+            PPData.SetInt(SoundKey, value ? 1 : 0);
+        }
+    }
+
+    public void PlaySound(AudioClipEnum clip, float volume) => PlaySound(clip.ToString(), volume);
+
+    public void PlaySound(string name, float volume)
+    {
+        if (!audioClips.TryGetValue(name, out var clip))
+        {
+            Debug.LogError("Resources/Audios下没有" + name);
+            return;
+        }
+        if (!isPlaySound) return;
+        AudioSource player;
+        if (soundPool.Count > 0)
+        {
+            player = soundPool[0];
+            soundPool.RemoveAt(0);
+            player.gameObject.SetActive(true);
+        }
+        else player = new GameObject("ASound", transform).AddComponent<AudioSource>();
+        player.clip = clip;
+        player.volume = volume;
+        player.loop = false;
+        player.Play();
+        StartCoroutine(ReturnToPool(player, clip.length));
+    }
+
+    private IEnumerator ReturnToPool(AudioSource player, float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        player.gameObject.SetActive(false);
+        soundPool.Add(player);
+    }
+
+    public void PlayMusic(string name, float volume)
+    {
+        if (!audioClips.TryGetValue(name, out var clip))
+        {
+            Debug.LogError("Resources/Audios下没有" + name);
+            return;
+        }
+        if (musicPool.TryGetValue(name, out var player))
+        {
+            if (player.isPlaying) return;
+            player.gameObject.SetActive(true);
+        }
+        else
+        {
+            player = new GameObject("AMusic", transform).AddComponent<AudioSource>();
+            musicPool[name] = player;
+        }
+        player.clip = clip;
+        player.volume = volume;
+        player.loop = true;
+        player.Play();
+    }
+
+    public void StopMusic(string name)
+    {
+        if (!musicPool.TryGetValue(name, out var player)) return;
+        player.Stop();
+        player.gameObject.SetActive(false);
+    }
+
+    public void ChangeBGM(AudioClipEnum clip, float volume)
+    {
+        if (isPlayMusic)
+        {
+            ISPlayMusic = false;
+            curBGM = clip.ToString();
+            ISPlayMusic = true;
+        }
+        else curBGM = clip.ToString();
+    }
+}
