@@ -1,0 +1,59 @@
+using Engine.Graphics;
+
+namespace Engine.UI;
+
+public enum HorizontalWrapMode { Wrap, Overflow }
+public enum VerticalWrapMode { Truncate, Overflow }
+
+/// <summary>A text label: the text is shaped and rasterised into a cached texture at the window's pixel density.</summary>
+public class Text : Graphic
+{
+    public string text = "";
+    public int fontSize = 36;
+    public FontStyle fontStyle = FontStyle.Normal;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
+    public bool supportRichText = true;
+    public bool resizeTextForBestFit;
+    public int resizeTextMinSize = 10;
+    public int resizeTextMaxSize = 40;
+    public float lineSpacing = 1f;
+
+    public Text() => color = new Color(0.196f, 0.196f, 0.196f, 1f);
+
+    public TextStyle Style => new()
+    {
+        FontSize = fontSize,
+        // Glyphs are drawn in the label's colour (rich-text colours win); only its alpha tints the texture,
+        // so a fade does not re-render the text.
+        Color = color.WithAlpha(1f),
+        Alignment = alignment,
+        Wrap = horizontalOverflow == HorizontalWrapMode.Wrap,
+        RichText = supportRichText,
+        FontStyle = fontStyle,
+        LineSpacing = lineSpacing,
+        BestFit = resizeTextForBestFit,
+        BestFitMin = resizeTextMinSize,
+        BestFitMax = resizeTextMaxSize,
+    };
+
+    public float preferredWidth => TextSystem.Rasterizer.Measure(text, Style, 0).X;
+    public float preferredHeight => TextSystem.Rasterizer.Measure(text, Style, transform.rect.width).Y;
+
+    /// <summary>Labels take no pointer input unless asked to.</summary>
+    protected override void Awake() => raycastTarget = false;
+
+    internal override void Populate(DrawList list, float alpha)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var c = new Color(1, 1, 1, color.a * alpha);
+        if (c.a <= 0.001f) return;
+        var size = transform.rect.size;
+        if (size.X <= 0 || size.Y <= 0) return;
+        var tex = TextCache.Shared.Get(text, Style, size, Canvas.PixelScale);
+        if (tex == null) return;
+        Corners(transform, 0, 0, 1, 1, out var bl, out var tl, out var tr, out var br);
+        list.Quad(tex, bl, tl, tr, br, new(0, 1), new(0, 0), new(1, 0), new(1, 1), c);
+    }
+}

@@ -1,0 +1,55 @@
+using Engine;
+
+namespace Zorvik.Language;
+
+/// <summary>The reward framework's texts in the language chosen once at start from the device and the player name.</summary>
+public sealed class LanguageManager
+{
+    private static LanguageManager? instance;
+    public static LanguageManager Instance => instance ??= new LanguageManager();
+
+    public LanguageType curLanguage;
+    public LanguageData languageData;
+
+    private LanguageManager()
+    {
+        languageData = Load();
+        curLanguage = GetLanguage(LanguageChoice.Choose(Application.deviceLocale, languageData, StoredPlayerName()));
+    }
+
+    internal static void ResetForTests() => instance = null;
+
+    public LanguageType CurLanguage => curLanguage;
+
+    public LanguageType GetLanguage(LanguageTypeEnum type)
+    {
+        foreach (var l in languageData.language) if (l.languageTypeEnum == type) return l;
+        if (languageData.language.Count > 0) return languageData.language[0];
+        Debug.LogError("没有任何语言");
+        return new LanguageType();
+    }
+
+    public string GetString(LanguageEnum key)
+    {
+        foreach (var v in curLanguage.allValue) if (v.languageEnum == key) return v.value;
+        Debug.LogError("没有此枚举信息");
+        return "";
+    }
+
+    private static string? StoredPlayerName() => PPData.HasKey("PPPlayerName") ? PPData.GetString("PPPlayerName", "") : null;
+
+    private static LanguageData Load()
+    {
+        var asset = Resources.Load<TextAsset>(LanguageData.LanguageDataPath);
+        if (asset == null) return new LanguageData();
+        try
+        {
+            return LanguageData.FromJson(asset.text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Debug.LogError("LanguageData: " + e.Message);
+            return new LanguageData();
+        }
+    }
+}
