@@ -8,7 +8,12 @@ public sealed class Sequence : Tween
     private float lastAppendStart;
     private float position;
 
-    internal Sequence() => DOTween.Manager.Add(this);
+    internal Sequence()
+    {
+        // A sequence runs its time line linearly; easing belongs to the tweens inside.
+        ease = Ease.Linear;
+        DOTween.Manager.Add(this);
+    }
 
     private void Adopt(Tween t)
     {

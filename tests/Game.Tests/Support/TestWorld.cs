@@ -1,0 +1,49 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Storage;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// A clean game world for one test: an empty scene on a headless host with a manual clock, a fresh data folder,
+/// seeded random draws, a fixed calendar, and every shared instance forgotten.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public LogRecorder Log { get; } = new();
+    public string DataDir { get; }
+
+    public TestWorld(string locale = "en-US", int seed = 1234, DateTime? now = null)
+    {
+        Debug.WriteToConsole = false;
+        DataDir = Path.Combine(Path.GetTempPath(), "tiletrove-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Application.SetDataPath(DataDir);
+        PreferenceStore.ResetShared();
+        Application.deviceLocale = locale;
+        GameRandom.Seed(seed);
+        WallClock.Set(now ?? new DateTime(2026, 3, 14, 10, 0, 0));
+        ForgetSharedInstances();
+        Host = new HeadlessHost();
+    }
+
+    public static void ForgetSharedInstances()
+    {
+        SingletonRegistry.ResetAll();
+        UIManager.ResetForTests();
+        Zorvik.UI.UIManager.ResetForTests();
+        Zorvik.Language.LanguageManager.ResetForTests();
+        Tarnix.Framework.AudioManager.ResetForTests();
+        ResourcesManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        ForgetSharedInstances();
+        PreferenceStore.ResetShared();
+        WallClock.Release();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
