@@ -7,7 +7,7 @@ namespace Engine;
 /// and a rectangle laid out against the parent's by anchors, pivot, anchored position and size delta.
 /// Positions are in design-canvas units, y up.
 /// </summary>
-public sealed partial class Transform : Component
+public sealed partial class Transform : Component, IEnumerable<Transform>
 {
     private Transform? parentTransform;
     private readonly List<Transform> children = new();
@@ -26,6 +26,11 @@ public sealed partial class Transform : Component
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
     internal List<Transform> Children => children;
+
+    /// <summary>The children in sibling order (foreach over a transform visits them without allocating).</summary>
+    public List<Transform>.Enumerator GetEnumerator() => children.GetEnumerator();
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => children.GetEnumerator();
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => children.GetEnumerator();
     public Transform root => parentTransform == null ? this : parentTransform.root;
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
