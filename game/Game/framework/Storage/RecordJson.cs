@@ -1,0 +1,52 @@
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+/// <summary>
+/// How stored records look as JSON: public fields and properties, named exactly as declared, in declaration
+/// order with the members of a base class first.
+/// </summary>
+public static class RecordJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        // Stored texts are read by this game only, never embedded in a page: keep non-ASCII text readable.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { InDeclarationOrder } },
+    };
+
+    // The reflection resolver lists a derived class before its base and properties before fields; put the
+    // members back in the order the source declares them.
+    private static void InDeclarationOrder(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.Properties.Count < 2) return;
+        var sorted = info.Properties.OrderBy(p => Depth(p.AttributeProvider as MemberInfo))
+            .ThenBy(p => DeclarationToken(p.AttributeProvider as MemberInfo))
+            .ToList();
+        info.Properties.Clear();
+        foreach (var p in sorted) info.Properties.Add(p);
+    }
+
+    private static int Depth(MemberInfo? member)
+    {
+        int depth = 0;
+        for (var t = member?.DeclaringType?.BaseType; t != null; t = t.BaseType) depth++;
+        return depth;
+    }
+
+    // Fields by their metadata position; an auto-property by its backing field, so it sorts among the fields;
+    // other properties after the fields of their class.
+    private static long DeclarationToken(MemberInfo? member)
+    {
+        if (member is PropertyInfo property && property.DeclaringType != null)
+        {
+            var backing = property.DeclaringType.GetField($"<{property.Name}>k__BackingField",
+                BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (backing != null) return backing.MetadataToken;
+            return (1L << 32) + property.MetadataToken;
+        }
+        return member?.MetadataToken ?? long.MaxValue;
+    }
+}
