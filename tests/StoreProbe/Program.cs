@@ -58,11 +58,14 @@ static int Bench(string folder, int keys)
     long o0 = Stopwatch.GetTimestamp();
     var reopened = PreferenceStore.Open(folder);
     double openMs = Stopwatch.GetElapsedTime(o0).TotalMilliseconds;
+    long o1 = Stopwatch.GetTimestamp();
+    PreferenceStore.Open(folder);
+    double warmOpenMs = Stopwatch.GetElapsedTime(o1).TotalMilliseconds;
 
     Console.WriteLine($"keys {reopened.Count}, file {fileBytes} bytes");
     Console.WriteLine($"write (serialise, temp file, fsync, rename): median {times[writes / 2]:0.000} ms, " +
         $"min {times[0]:0.000} ms, max {times[^1]:0.000} ms over {writes}");
-    Console.WriteLine($"open and parse: {openMs:0.000} ms");
+    Console.WriteLine($"open and parse: first {openMs:0.000} ms, again {warmOpenMs:0.000} ms");
     Console.WriteLine($"Update with nothing to write: {frameNs:0.0} ns, {frameBytes} bytes allocated over {frames} calls");
     return 0;
 }
