@@ -148,8 +148,26 @@ public sealed class Scene
         {
             if (!r.activeInHierarchy) continue;
             if (r.name == nameOrPath) return r;
-            var t = r.transform.FindDeep(nameOrPath);
-            if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
+            var t = FindActiveDeep(r.transform, nameOrPath);
+            if (t != null) return t.gameObject;
+        }
+        return null;
+    }
+
+    /// <summary>Breadth first through active nodes only, so a hidden panel's node does not hide a shown one of the same name.</summary>
+    private static Transform? FindActiveDeep(Transform from, string childName)
+    {
+        var queue = new Queue<Transform>();
+        queue.Enqueue(from);
+        while (queue.Count > 0)
+        {
+            var t = queue.Dequeue();
+            foreach (var c in t.Children)
+            {
+                if (!c.gameObject.activeInHierarchy) continue;
+                if (c.gameObject.name == childName) return c;
+                queue.Enqueue(c);
+            }
         }
         return null;
     }
