@@ -43,6 +43,9 @@ internal sealed class CoroutineScheduler
 
     public void Tick(FrameClock clock, bool endOfFrame)
     {
+        // Sequences started in late update or a tween callback join here: those waiting for the end of the frame
+        // get it; the others take their next step on the next frame, like those started in update.
+        if (endOfFrame) Promote();
         for (int i = 0; i < running.Count; i++)
         {
             var co = running[i];
@@ -53,9 +56,13 @@ internal sealed class CoroutineScheduler
             co.waiting = null;
             if (!Step(co, clock)) co.IsDone = true;
         }
-        if (endOfFrame) return;
         running.RemoveAll(c => c.IsDone);
-        // Sequences started during this frame take their next step on the next frame.
+        // Sequences started during this pass take their next step on the next frame.
+        Promote();
+    }
+
+    private void Promote()
+    {
         running.AddRange(added);
         added.Clear();
     }

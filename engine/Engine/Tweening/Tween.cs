@@ -22,6 +22,7 @@ public abstract class Tween
     internal float delayElapsed;
     internal int completedLoops;
     internal Action? onComplete, onUpdate, onKill, onStart, onStepComplete;
+    private const float TimeEpsilon = 1e-5f;
 
     public object? target { get; internal set; }
     public object? id { get; internal set; }
@@ -93,6 +94,8 @@ public abstract class Tween
             if (killed) return;
         }
         float full = FullDuration;
+        // Frame times summed in float fall a hair short of whole durations (60 x 1/60 = 0.9999997).
+        if (time > full - TimeEpsilon) time = full;
         elapsed = System.Math.Min(time, full);
         if (duration <= 0f)
         {
@@ -100,8 +103,8 @@ public abstract class Tween
             Finish();
             return;
         }
-        int loop = (int)(elapsed / duration);
-        float inLoop = elapsed - loop * duration;
+        int loop = (int)((elapsed + TimeEpsilon) / duration);
+        float inLoop = System.Math.Max(0f, elapsed - loop * duration);
         if (elapsed >= full) { loop = loops - 1; inLoop = duration; }
         while (completedLoops < loop)
         {
