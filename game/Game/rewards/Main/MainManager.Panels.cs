@@ -1,0 +1,27 @@
+using Zorvik.UI;
+
+namespace Zorvik;
+
+// The openers of the framework's panels, all through the framework view manager.
+public sealed partial class MainManager
+{
+    public T? ShowUI<T>(params object[] msg) where T : UIView => UIManager.Instance.ShowUIView<T>(null, msg);
+
+    public T? ShowUICallBack<T>(Action showCallBack, params object[] msg) where T : UIView =>
+        UIManager.Instance.ShowUIView<T>(showCallBack, msg);
+
+    public void HideUI<T>(Action? hideCallBack = null) where T : UIView => UIManager.Instance.HideUIView<T>(hideCallBack);
+
+    public T? FindUI<T>() where T : UIView => UIManager.Instance.FindView<T>();
+
+    /// <summary>Opens a framework panel by its type name; a panel not in the game yet fails softly in the view manager.</summary>
+    public UIView? ShowUI(string panelName, params object[] msg) => UIManager.Instance.ShowUIView(panelName, null, msg);
+
+    public void ShowLoadingPanel() => ShowUI("Module_Loading");
+    public void ShowAllGiveaways(int flyBallon) => ShowUI("Module_Giveaways", flyBallon);
+    public void ShowFriendPanel() => ShowUI("Module_Friend");
+    public void ShowPigBoxPanel(bool isSave) => ShowUI("Module_PigBox", isSave);
+    public void ShowSettingPanel() => ShowUI("Module_Setting");
+    public void ShowRankPanel() => ShowUI("Module_Rank");
+    public void ShowRateUs() => ShowUI("Module_Rateus");
+}
