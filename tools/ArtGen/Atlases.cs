@@ -1,0 +1,39 @@
+using ArtGen.Core;
+using ArtGen.Tiles;
+using SkiaSharp;
+
+namespace ArtGen;
+
+/// <summary>Every atlas the tool writes, and the pages of the contact sheets.</summary>
+public static class Atlases
+{
+    public static IReadOnlyList<AtlasSpec> All() => new[]
+    {
+        TilesAtlas.Build(),
+    };
+
+    /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>
+    public static IEnumerable<(string Title, IReadOnlyList<SpriteSpec> Sprites)> SheetPages(IReadOnlyList<AtlasSpec> atlases)
+    {
+        foreach (var atlas in atlases)
+        {
+            yield return (atlas.Name, atlas.Sprites);
+            if (atlas.Name != TilesAtlas.Name) continue;
+            var symbols = atlas.Sprites.Where(s => s.Name.StartsWith("Tile_")).ToList();
+            yield return ("TilesOnBoard", symbols.Select(TilesAtlas.Composite).ToList());
+            yield return ("TilesCovered", symbols.Select(s => Covered(TilesAtlas.Composite(s))).ToList());
+        }
+    }
+
+    /// <summary>The covered look: the game tints face and symbol mid grey.</summary>
+    private static SpriteSpec Covered(SpriteSpec s) => s with
+    {
+        Draw = c =>
+        {
+            using var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(128, 128, 128), SKBlendMode.Modulate) };
+            c.SaveLayer(tint);
+            s.Draw(c);
+            c.Restore();
+        },
+    };
+}

@@ -1,0 +1,28 @@
+using SkiaSharp;
+
+namespace ArtGen.Core;
+
+/// <summary>Rasterises sprites at the atlas scale and encodes them as PNG.</summary>
+public static class Renderer
+{
+    /// <summary>Picture pixels per design pixel: art is drawn at twice its design size so it stays sharp on large windows.</summary>
+    public const int Scale = 2;
+
+    public static SKImage Render(SpriteSpec spec)
+    {
+        var info = new SKImageInfo(spec.Width * Scale, spec.Height * Scale, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("cannot make a surface for " + spec.Name);
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        c.Scale(Scale);
+        spec.Draw(c);
+        c.Flush();
+        return surface.Snapshot();
+    }
+
+    public static byte[] EncodePng(SKImage image)
+    {
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+}
