@@ -21,10 +21,11 @@ public sealed class Sequence : Tween
         t.inSequence = true;
     }
 
+    // A join starts where the last tween (after its delay), interval or callback was placed.
     public Sequence Append(Tween t)
     {
         Adopt(t);
-        lastAppendStart = duration;
+        lastAppendStart = duration + t.delay;
         items.Add((duration, t));
         duration = System.Math.Max(duration, duration + t.delay + t.FullDuration);
         return this;
@@ -35,6 +36,7 @@ public sealed class Sequence : Tween
         Adopt(t);
         items.Add((lastAppendStart, t));
         duration = System.Math.Max(duration, lastAppendStart + t.delay + t.FullDuration);
+        lastAppendStart += t.delay;
         return this;
     }
 
@@ -43,6 +45,7 @@ public sealed class Sequence : Tween
         Adopt(t);
         items.Add((at, t));
         duration = System.Math.Max(duration, at + t.delay + t.FullDuration);
+        lastAppendStart = at + t.delay;
         return this;
     }
 
@@ -70,6 +73,7 @@ public sealed class Sequence : Tween
 
     public Sequence AppendCallback(Action callback)
     {
+        lastAppendStart = duration;
         callbacks.Add((duration, callback));
         return this;
     }
@@ -77,6 +81,7 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float at, Action callback)
     {
         callbacks.Add((at, callback));
+        lastAppendStart = at;
         duration = System.Math.Max(duration, at);
         return this;
     }
@@ -102,6 +107,12 @@ public sealed class Sequence : Tween
         }
         foreach (var (at, tw) in items)
         {
+            if (tw.target is Object o && !o)
+            {
+                // A node it moves is gone: the whole sequence ends quietly, without its callbacks.
+                Kill();
+                return;
+            }
             if (to < at || tw.killed) continue;
             float local = to - at - tw.delay;
             if (local < 0) continue;

@@ -43,6 +43,8 @@ public abstract class Tween
     {
         if (killed) return;
         if (complete && !completed) Complete();
+        // Completing may already have killed it (auto-kill); its kill callback must not run twice.
+        if (killed) return;
         killed = true;
         onKill?.Invoke();
     }

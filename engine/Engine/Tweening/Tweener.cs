@@ -8,7 +8,7 @@ public sealed class Tweener<T> : Tween where T : struct
     private readonly Func<T, T, float, T> lerp;
     private readonly Func<T, T, T>? add;
     private T startValue, endValue, changeValue;
-    private bool relative, isFrom, hasFromValue;
+    private bool relative, isFrom, hasFromValue, prepared;
     private T fromValue;
 
     internal Tweener(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp, Func<T, T, T>? add = null)
@@ -27,11 +27,16 @@ public sealed class Tweener<T> : Tween where T : struct
     {
         isFrom = true;
         if (from.HasValue) { hasFromValue = true; fromValue = from.Value; }
+        // The target jumps to where it starts at once, so its end pose never shows first.
+        Startup();
+        Apply(0, 0);
         return this;
     }
 
     internal override void Startup()
     {
+        if (prepared) return;
+        prepared = true;
         var current = getter();
         if (relative && add != null) endValue = add(current, endValue);
         if (isFrom)
