@@ -62,7 +62,8 @@ public sealed class EventSystem
             data.dragging = true;
             Execute<IBeginDragHandler>(data.pointerDrag, static (h, d) => h.OnBeginDrag(d));
         }
-        if (data.dragging) Execute<IDragHandler>(data.pointerDrag, static (h, d) => h.OnDrag(d));
+        // A pointer that did not move (the release) is no drag step.
+        if (data.dragging && data.delta != Vector2.Zero) Execute<IDragHandler>(data.pointerDrag, static (h, d) => h.OnDrag(d));
     }
 
     public void PointerUp(Vector2 canvasPos)
