@@ -1,0 +1,130 @@
+using System.Text.Json;
+using Engine;
+
+namespace Zorvik;
+
+/// <summary>
+/// The named countdowns of the reward framework. They run down with the scaled frame time while the game runs;
+/// the table and the moment of saving are stored together, so the next start subtracts the time spent away.
+/// </summary>
+public sealed partial class TimeSystem : MonoBehaviour
+{
+    private const string DicKey = "TimeSystem_Dic";
+    private const string LastQuitTimeKey = "TimeSystem_LastQuitTime";
+
+    private static TimeSystem? instance;
+    private DicS? timerDic;
+    private bool isStartTime;
+
+    public static TimeSystem Instance
+    {
+        get
+        {
+            if (instance) return instance!;
+            instance = new GameObject("TimeSystem").AddComponent<TimeSystem>();
+            return instance;
+        }
+    }
+
+    internal static void ResetForTests() => instance = null;
+
+    /// <summary>The moment of the last save as stored text; now when nothing is stored.</summary>
+    public static string LastQuitTime
+    {
+        get
+        {
+            string text = PPData.GetString(LastQuitTimeKey, "");
+            return text.Length == 0 ? StoredDateTime.Format(WallClock.Now) : text;
+        }
+        set => PPData.SetString(LastQuitTimeKey, value);
+    }
+
+    private DicS Table => timerDic ?? throw new InvalidOperationException("TimeSystem.StartTime has not run yet");
+
+    /// <summary>Loads the stored countdowns and takes off the time since they were saved. Runs once.</summary>
+    public void StartTime()
+    {
+        // A second load would replace the records that callers already hold.
+        if (isStartTime) return;
+        isStartTime = true;
+        timerDic = LoadTable();
+        var last = StoredDateTime.ParseOrNow(LastQuitTime, LastQuitTimeKey);
+        double away = (WallClock.Now - last).TotalSeconds;
+        foreach (var d in timerDic.dics)
+            if (d.value.curSurplusSecond > 0) d.value.curSurplusSecond -= away;
+    }
+
+    /// <summary>(Re)starts the named countdown with that many hours, in the same record if it exists.</summary>
+    public void ADDTimer(string key, int hours)
+    {
+        if (!Table.TryGetValue(key, out var times) || times == null)
+        {
+            times = new Times();
+            Table.Add(key, times);
+        }
+        times.StartTime(hours);
+        Save();
+    }
+
+    /// <summary>The named countdown; a name not yet known gets a finished record (−1 s) that later starts reuse.</summary>
+    public Times GetTimer(string key)
+    {
+        if (Table.TryGetValue(key, out var times) && times != null) return times;
+        times = new Times { curSurplusSecond = -1 };
+        Table.Add(key, times);
+        Save();
+        return times;
+    }
+
+    public void StopTimer(string key)
+    {
+        if (!Table.TryGetValue(key, out var times) || times == null) return;
+        times.curSurplusSecond = -1;
+        Save();
+    }
+
+    /// <summary>Stores the table together with the moment, so that the next start can subtract the time away.</summary>
+    public void Save()
+    {
+        // Before the table is loaded, moving the moment on alone would lose the time away of the stored timers.
+        if (timerDic == null) return;
+        PPData.SetObject(DicKey, timerDic);
+        LastQuitTime = StoredDateTime.Format(WallClock.Now);
+    }
+
+    protected override void Update()
+    {
+        if (timerDic == null) return;
+        float dt = Time.deltaTime;
+        if (dt <= 0) return;
+        foreach (var d in timerDic.dics)
+            if (d.value.curSurplusSecond > 0) d.value.curSurplusSecond -= dt;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Save();
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    // A damaged table is logged with its text and replaced by an empty one, so that start-up goes on.
+    private static DicS LoadTable()
+    {
+        DicS? table;
+        try
+        {
+            table = PPData.GetObject<DicS?>(DicKey, new DicS());
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Debug.LogError("Stored " + DicKey + " does not parse (" + e.GetType().Name + "), starting without countdowns: "
+                + PPData.GetString(DicKey, ""));
+            table = null;
+        }
+        table ??= new DicS();
+        table.dics ??= new List<Dic>();
+        table.dics.RemoveAll(d => d == null || d.key == null || d.value == null);
+        return table;
+    }
+}
