@@ -1,0 +1,81 @@
+using Engine;
+
+namespace Sdk.Ads;
+
+/// <summary>
+/// A full-screen ad on the screen. It counts real time: a rewarded ad is earned once watched for its length,
+/// an interstitial offers its close button after the close delay. It tells the SDK what happened and leaves
+/// the events to it.
+/// </summary>
+internal sealed class FullscreenAdView : MonoBehaviour
+{
+    private FullscreenAdLayout layout = null!;
+    private AdFormat format;
+    private float length;
+    private float elapsed;
+    private bool earned;
+    private bool closed;
+    private Action? onEarned;
+    private Action<bool>? onClosed;
+
+    public bool Earned => earned;
+
+    /// <summary>Opens the ad on the ad canvas. For a rewarded ad, length is the watch time; for an interstitial, the close delay.</summary>
+    public static FullscreenAdView Open(AdFormat format, AdCreative creative, float length, Action onEarned, Action<bool> onClosed, Action onClicked)
+    {
+        FullscreenAdView? view = null;
+        var layout = FullscreenAdLayout.Build(AdCanvas.Root, creative, () => view?.Close(), onClicked);
+        view = layout.Root.AddComponent<FullscreenAdView>();
+        view.layout = layout;
+        view.format = format;
+        view.length = length;
+        view.onEarned = onEarned;
+        view.onClosed = onClosed;
+        layout.CountdownCaption.text = format == AdFormat.Rewarded ? "Reward in" : "Close in";
+        // A rewarded ad can always be left (without its reward); an interstitial only after its delay.
+        layout.CloseButton.SetActive(format == AdFormat.Rewarded);
+        view.Refresh();
+        return view;
+    }
+
+    protected override void Update()
+    {
+        if (closed) return;
+        elapsed += Time.unscaledDeltaTime;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        float left = Math.Max(0f, length - elapsed);
+        bool done = left <= 1e-4f;
+        layout.CountdownSeconds.text = ((int)MathF.Ceiling(left - 1e-4f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        layout.Progress.fillAmount = length <= 0 ? 1f : Math.Min(1f, elapsed / length);
+        if (format == AdFormat.Rewarded)
+        {
+            layout.Hint.text = done ? "Reward granted! You can close the ad." : "Watch to the end to get your reward";
+            if (done) layout.CountdownCaption.text = "Done";
+            if (done && !earned)
+            {
+                earned = true;
+                onEarned?.Invoke();
+            }
+        }
+        else
+        {
+            layout.Hint.text = done ? "You can close the ad now" : $"You can close this ad in {(int)MathF.Ceiling(left - 1e-4f)} s";
+            layout.Countdown.SetActive(!done);
+            layout.CloseButton.SetActive(done);
+        }
+    }
+
+    /// <summary>The player closed the ad (or the SDK was reset); the view goes away.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        layout.Root.SetActive(false);
+        Destroy(layout.Root);
+        onClosed?.Invoke(earned);
+    }
+}
