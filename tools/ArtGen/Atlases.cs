@@ -10,6 +10,10 @@ public static class Atlases
     public static IReadOnlyList<AtlasSpec> All() => new[]
     {
         TilesAtlas.Build(),
+        Ui.UiAtlas.Build(),
+        Cards.CardAtlases.CashPP(),
+        Cards.CardAtlases.GiftPP(),
+        Cards.CardAtlases.FlyReward(),
     };
 
     /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>

@@ -16,5 +16,19 @@ public static class Manifest
         tiles.AddRange(variants.Select(v => "Tile_1001_" + v));
         tiles.AddRange(variants.Select(v => "Tile_-3_" + v));
         yield return ("Tiles", tiles);
+        yield return ("CashPP", variants.SelectMany(v => new[] { "CashBG_" + v, "PPCard_" + v, "Card_" + v }).ToList());
+        yield return ("GiftPP", variants.Select(v => "Gift_" + v).ToList());
+        yield return ("FlyReward", new[] { "Gold", "Cash", "Amazon", "Key" });
+        yield return ("UI", new[]
+        {
+            "Panel", "PanelInner", "Ribbon", "ButtonGreen", "ButtonOrange", "ButtonBlue", "ButtonRed", "ButtonGrey",
+            "BarBG", "BarFill", "BarFillGold", "LoadingFrame", "RoundWhite", "TipBG", "Dim", "Tray", "BoardBG",
+            "IconGold", "IconCash", "IconAmazon", "IconKey", "PropShuffle", "PropUndo", "PropAdd", "CountBadge", "AdBadge",
+            "Gear", "SoundOn", "SoundOff", "MusicOn", "MusicOff", "IconHome", "IconHomeOff", "Check", "Star", "StarEmpty",
+            "Glow", "GlowSoft", "Sparkle", "SpinnerDot", "Hand", "GuideArrow",
+            "GiftBoxSmall", "GiftBoxSmallOpen", "GiftBoxMedium", "GiftBoxMediumOpen", "GiftBoxLarge", "GiftBoxLargeOpen",
+            "Balloon", "PiggyBank", "NineBoxClosed", "NineBoxOpen", "Medal1", "Medal2", "Medal3", "IconTrophy", "IconFriends",
+            "Wheel", "WheelPointer", "SpinSlot", "SpinSlotSelected", "IconSpin", "ButtonClose",
+        });
     }
 }

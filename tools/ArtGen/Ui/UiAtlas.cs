@@ -1,0 +1,11 @@
+using ArtGen.Core;
+
+namespace ArtGen.Ui;
+
+/// <summary>Atlas "UI": frames, buttons, icons, effects and the giveaway pictures.</summary>
+public static class UiAtlas
+{
+    public const string Name = "UI";
+
+    public static AtlasSpec Build() => new(Name, Frames.All().Concat(Icons.All()).Concat(Effects.All()).Concat(Prizes.All()).Concat(Wheel.All()).ToList());
+}
