@@ -36,6 +36,7 @@ public sealed class TestWorld : IDisposable
         Zorvik.Language.LanguageManager.ResetForTests();
         Tarnix.Framework.AudioManager.ResetForTests();
         ResourcesManager.ResetForTests();
+        Zorvik.Config.ConfigManager.ResetForTests(); Zorvik.TimeSystem.ResetForTests();
     }
 
     public void Dispose()
