@@ -141,7 +141,7 @@ public sealed class Scene
         if (parts.Length == 2)
         {
             foreach (var r in roots)
-                if (r.name == parts[0] && r.transform.Find(parts[1]) is { } t && t.gameObject.activeInHierarchy) return t.gameObject;
+                if (r.name == parts[0] && r.activeInHierarchy && FindActivePath(r.transform, parts[1]) is { } t) return t.gameObject;
             return null;
         }
         foreach (var r in roots)
@@ -152,6 +152,21 @@ public sealed class Scene
             if (t != null) return t.gameObject;
         }
         return null;
+    }
+
+    /// <summary>Follows the path through active children only (a hidden twin of the same name does not stop it).</summary>
+    private static Transform? FindActivePath(Transform from, string path)
+    {
+        var t = from;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var c in t.Children)
+                if (c.gameObject.name == part && c.gameObject.activeInHierarchy) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
     }
 
     /// <summary>Breadth first through active nodes only, so a hidden panel's node does not hide a shown one of the same name.</summary>

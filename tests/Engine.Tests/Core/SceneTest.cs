@@ -19,6 +19,8 @@ public abstract class SceneTest
     protected SceneTest()
     {
         GameRandom.Seed(1234);
+        // Layout checks count on the predictable stand-in rasteriser.
+        if (TextSystem.Rasterizer is not MonospaceTextRasterizer) TextSystem.Rasterizer = new MonospaceTextRasterizer();
         canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }
 

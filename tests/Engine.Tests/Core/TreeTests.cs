@@ -56,6 +56,12 @@ public class TreeTests : SceneTest
         var close = new GameObject("CloseButton", deeper.transform);
 
         Assert.Same(close, GameObject.Find("CloseButton"));
+
+        // The same by path, with a hidden twin of the same name earlier among the siblings.
+        hidden.name = "Shown";
+        new GameObject("Window", hidden.transform);
+        hidden.transform.SetAsFirstSibling();
+        Assert.Same(close, GameObject.Find("Canvas/Shown/Window/CloseButton"));
     }
 
     [Fact]
