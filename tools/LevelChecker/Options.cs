@@ -3,7 +3,7 @@ namespace LevelChecker;
 /// <summary>Command line: --shuffles N, --seed S, --levels a-b, --budget N, --resources DIR.</summary>
 public sealed record Options(int Shuffles, int Seed, int FirstLevel, int LastLevel, int Budget, string? Resources)
 {
-    public const int DefaultShuffles = 20000;
+    public const int DefaultShuffles = 50000;
     public const int DefaultBudget = 200_000;
 
     public static Options Parse(string[] args)

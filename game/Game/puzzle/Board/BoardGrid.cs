@@ -19,11 +19,20 @@ public static class BoardGrid
         return grid;
     }
 
-    /// <summary>Writes every board tile's id into its cell; cells of tiles no longer listed keep their values.</summary>
-    public static void Refresh(int[][][] grid, IEnumerable<BoardTile> boardTiles)
+    /// <summary>Writes every listed tile's id into its cell, or -1 for a tile in the store; cells of tiles no longer
+    /// listed keep their values.</summary>
+    public static void Refresh<T>(int[][][] grid, IEnumerable<T> tiles, Func<T, int> idOf, Func<T, bool> isInStore)
+        where T : IBoardPlace
     {
-        foreach (var t in boardTiles) grid[t.Cell.Floor][t.Cell.Row][t.Cell.Column] = t.Id;
+        foreach (var t in tiles)
+        {
+            var c = t.Cell;
+            grid[c.Floor][c.Row][c.Column] = isInStore(t) ? Empty : idOf(t);
+        }
     }
+
+    public static void Refresh(int[][][] grid, IEnumerable<BoardTile> boardTiles) =>
+        Refresh(grid, boardTiles, t => t.Id, _ => false);
 
     public static void Clear(int[][][] grid, BoardCell cell) => grid[cell.Floor][cell.Row][cell.Column] = Empty;
 

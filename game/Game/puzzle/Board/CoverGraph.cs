@@ -22,7 +22,7 @@ public sealed class CoverGraph
     /// <summary>Tile <paramref name="i"/> lies below the top floor beyond the bounds and can never be tapped.</summary>
     public bool IsBeyondBounds(int i) => beyondBounds[i];
 
-    public static CoverGraph Build(IReadOnlyList<BoardTile> tiles)
+    public static CoverGraph Build<T>(IReadOnlyList<T> tiles) where T : IBoardPlace
     {
         var index = new Dictionary<BoardCell, int>(tiles.Count);
         for (int i = 0; i < tiles.Count; i++) index[tiles[i].Cell] = i;
