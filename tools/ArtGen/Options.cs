@@ -22,11 +22,11 @@ public sealed record Options(string OutDir, string? SheetPath, bool Verify)
         return new Options(outDir ?? DefaultOutDir, sheet, verify);
     }
 
-    /// <summary>"/tmp/sheet.png" becomes "/tmp/sheet.Tiles.png" and "/tmp/sheet.Tiles.grey.png".</summary>
-    public static string SheetFile(string path, string title, bool grey)
+    /// <summary>"/tmp/sheet.png" becomes "/tmp/sheet.Tiles.png" and, for a colour view, "/tmp/sheet.Tiles.grey.png".</summary>
+    public static string SheetFile(string path, string title, string mode)
     {
         var dir = Path.GetDirectoryName(path) ?? "";
         var stem = Path.GetFileNameWithoutExtension(path);
-        return Path.Combine(dir, stem + "." + title + (grey ? ".grey" : "") + ".png");
+        return Path.Combine(dir, stem + "." + title + (mode == "" ? "" : "." + mode) + ".png");
     }
 }

@@ -12,13 +12,16 @@ var atlases = Atlases.All();
 if (options.SheetPath != null)
 {
     foreach (var (title, sprites) in Atlases.SheetPages(atlases))
-        foreach (var grey in new[] { false, true })
+        foreach (var mode in title.StartsWith("Tiles") ? new[] { "", "grey", "deutan", "protan" } : new[] { "", "grey" })
         {
-            var file = Options.SheetFile(options.SheetPath, title, grey);
+            var file = Options.SheetFile(options.SheetPath, title, mode);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-            ContactSheet.Write(title, sprites, file, grey);
+            ContactSheet.Write(title, sprites, file, mode);
             Console.WriteLine("sheet " + file);
         }
+    var mock = Options.SheetFile(options.SheetPath, "Screen", "");
+    MockScreen.Write(atlases, mock);
+    Console.WriteLine("sheet " + mock);
     return 0;
 }
 if (options.Verify)

@@ -7,7 +7,7 @@ public static class ContactSheet
 {
     private const int Cell = 190, Label = 34, Pad = 10, Columns = 8;
 
-    public static void Write(string title, IReadOnlyList<SpriteSpec> sprites, string path, bool grey)
+    public static void Write(string title, IReadOnlyList<SpriteSpec> sprites, string path, string mode)
     {
         int rows = (sprites.Count + Columns - 1) / Columns;
         int width = Columns * (Cell + Pad) + Pad, height = 50 + rows * (Cell + Label + Pad) + Pad;
@@ -17,9 +17,9 @@ public static class ContactSheet
         using var font = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans"), 15);
         using var titleFont = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold), 24);
         using var text = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        c.DrawText(title + (grey ? " (greyscale)" : ""), Pad, 34, SKTextAlign.Left, titleFont, text);
+        c.DrawText(title + (mode == "" ? "" : " (" + mode + ")"), Pad, 34, SKTextAlign.Left, titleFont, text);
         using var paint = new SKPaint { IsAntialias = true };
-        if (grey) paint.ColorFilter = SKColorFilter.CreateColorMatrix(GreyMatrix);
+        if (Modes.TryGetValue(mode, out var matrix)) paint.ColorFilter = SKColorFilter.CreateColorMatrix(matrix);
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
@@ -39,12 +39,12 @@ public static class ContactSheet
         File.WriteAllBytes(path, png.ToArray());
     }
 
-    private static readonly float[] GreyMatrix =
+    /// <summary>Colour views: greyscale, and the two red-green deficiencies (Machado et al. 2009, full severity).</summary>
+    public static readonly IReadOnlyDictionary<string, float[]> Modes = new Dictionary<string, float[]>
     {
-        0.299f, 0.587f, 0.114f, 0, 0,
-        0.299f, 0.587f, 0.114f, 0, 0,
-        0.299f, 0.587f, 0.114f, 0, 0,
-        0, 0, 0, 1, 0,
+        ["grey"] = new[] { 0.299f, 0.587f, 0.114f, 0, 0, 0.299f, 0.587f, 0.114f, 0, 0, 0.299f, 0.587f, 0.114f, 0, 0, 0, 0, 0, 1, 0 },
+        ["deutan"] = new[] { 0.367f, 0.861f, -0.228f, 0, 0, 0.280f, 0.673f, 0.047f, 0, 0, -0.012f, 0.043f, 0.969f, 0, 0, 0, 0, 0, 1, 0 },
+        ["protan"] = new[] { 0.152f, 1.053f, -0.205f, 0, 0, 0.115f, 0.786f, 0.099f, 0, 0, -0.004f, -0.048f, 1.052f, 0, 0, 0, 0, 0, 1, 0 },
     };
 
     private static void Checker(SKCanvas c, SKRect r)

@@ -132,33 +132,24 @@ internal static class NatureSymbols
 
     public static void Shell(SKCanvas c)
     {
+        // A scallop: a fan from the hinge with a wavy rim and two small ears.
         var col = Palette.Coral;
-        var fan = new SKPath();
-        fan.MoveTo(-10, 36);
+        const float hx = 0, hy = 42, reach = 78, from = 230, to = 310;
+        var pts = new List<SKPoint> { new(-7, 40) };
+        for (int i = 0; i <= 8; i++) pts.Add(Shapes.Polar(hx, hy, reach, from + i * (to - from) / 8));
+        pts.Add(new(7, 40));
+        var keep = Shapes.Rounded(pts.ToArray(), 3);
         for (int i = 0; i <= 8; i++)
         {
-            var a = 200f + i * 140f / 8;
-            var p = Shapes.Polar(0, 20, 48, a);
-            if (i == 0) fan.LineTo(Shapes.Polar(0, 20, 40, a));
-            fan.LineTo(p);
+            var e = Shapes.Polar(hx, hy, reach - 4, from + i * (to - from) / 8);
+            keep = Shapes.Union(keep, Shapes.Circle(e.X, e.Y, 8.5f));
         }
-        fan.LineTo(10, 36);
-        fan.Close();
-        var scallop = Shapes.Rounded(fan.Points.Distinct().ToArray(), 4);
-        fan.Dispose();
-        for (int i = 0; i <= 8; i++)
-        {
-            var e = Shapes.Polar(0, 20, 42, 200f + i * 140f / 8);
-            scallop = Shapes.Union(scallop, Shapes.Circle(e.X, e.Y, 7.5f));
-        }
-        var keep = Shapes.Minus(scallop, Shapes.RoundRect(-60, 34, 120, 40, 0));
-        scallop.Dispose();
-        keep = Shapes.Union(keep, Shapes.RoundRect(-16, 28, 32, 16, 5));
+        keep = Shapes.Union(keep, Shapes.Rounded(new SKPoint[] { new(-24, 44), new(-6, 26), new(6, 26), new(24, 44) }, 4));
         Gloss.Shadow(c, keep);
         Gloss.Gradient(c, keep, Palette.Lighten(col, 0.25f), Palette.Darken(col, 0.1f));
         using var rib = Gloss.Line(Palette.Darken(col, 0.35f), 2.4f);
         c.Save(); c.ClipPath(keep, SKClipOperation.Intersect, true);
-        for (int i = 1; i < 8; i++) c.DrawLine(0, 34, Shapes.Polar(0, 20, 50, 200f + i * 140f / 8).X, Shapes.Polar(0, 20, 50, 200f + i * 140f / 8).Y, rib);
+        for (int i = 1; i < 8; i++) c.DrawLine(new SKPoint(hx, hy - 6), Shapes.Polar(hx, hy, reach + 4, from + i * (to - from) / 8), rib);
         c.Restore();
         Gloss.Highlight(c, keep, 0.45f);
         Gloss.Outline(c, keep, Gloss.Rim(col), Rim);
