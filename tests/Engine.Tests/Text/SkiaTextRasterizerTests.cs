@@ -36,6 +36,16 @@ public sealed class SkiaTextRasterizerTests : IDisposable
         Assert.False(rasterizer.FindMissingGlyphs("ok\n\tok\u200D", out _));
     }
 
+    [Fact]
+    public void FallsBackToFontconfigForScriptsOutsideTheChain()
+    {
+        const string thai = "ขอบคุณ";
+        Assert.False(rasterizer.FindMissingGlyphs(thai, out _));
+        var run = Assert.Single(rasterizer.Shape(thai, Style).Runs);
+        Assert.StartsWith("Noto Sans Thai", run.Face.Family);
+        Assert.DoesNotContain((ushort)0, run.Glyphs);
+    }
+
     [Theory]
     [InlineData(TextSamples.ShapedHindi)]
     [InlineData("हिन्दी")]
