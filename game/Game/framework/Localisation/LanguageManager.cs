@@ -15,6 +15,14 @@ public sealed class LanguageManager
     {
         languageData = Load();
         curLanguage = GetLanguage(LanguageChoice.Choose(Application.deviceLocale, languageData, StoredPlayerName()));
+        // Han characters are drawn in the forms of the chosen language.
+        TextSystem.Language = curLanguage.languageTypeEnum switch
+        {
+            LanguageTypeEnum.Japanese => "ja",
+            LanguageTypeEnum.Korean => "ko",
+            LanguageTypeEnum.ChineseTraditional => "zh-Hant",
+            _ => "en",
+        };
     }
 
     internal static void ResetForTests() => instance = null;
