@@ -70,7 +70,7 @@ internal static class ObjectSymbols
     {
         var bolt = Shapes.Rounded(new SKPoint[]
         {
-            new(8, -48), new(-30, 6), new(-4, 6), new(-14, 48), new(30, -12), new(4, -12), new(20, -48),
+            new(6, -48), new(-34, 8), new(-6, 8), new(-16, 48), new(34, -12), new(6, -12), new(24, -48),
         }, 3);
         Body(c, bolt, new SKColor(0xFF, 0xB0, 0x20));
     }

@@ -87,12 +87,12 @@ public static class Icons
     {
         using var body = Shapes.RoundRect(3, 3, 66, 44, 12);
         Gloss.Glossy(c, body, new SKColor(0xFF, 0x4E, 0x7A), 2.5f);
-        using var cam = Shapes.RoundRect(10, 12, 24, 20, 5);
-        using var lens = Shapes.Polygon(new(33, 19), new(42, 13), new(42, 31), new(33, 25));
+        using var cam = Shapes.RoundRect(10, 15, 19, 16, 4);
+        using var lens = Shapes.Polygon(new(28, 21), new(35, 16), new(35, 30), new(28, 25));
         using var both = Shapes.UnionAll(new SKPath(cam), new SKPath(lens));
         UiKit.WhiteShape(c, both, 1.5f);
-        Glyphs.Draw(c, "A", 50, 22, 16, SKColors.White, SKColors.Transparent, 18, 0);
-        Glyphs.Draw(c, "D", 61, 22, 16, SKColors.White, SKColors.Transparent, 18, 0);
+        Glyphs.Draw(c, "A", 47, 23, 17, SKColors.White, SKColors.Transparent, 17, 0);
+        Glyphs.Draw(c, "D", 59.5f, 23, 17, SKColors.White, SKColors.Transparent, 17, 0);
     }
 
     private static void Gear(SKCanvas c, float cx, float cy, float r)

@@ -96,7 +96,9 @@ public static class Prizes
         tail.MoveTo(172, 84); tail.CubicTo(196, 76, 188, 100, 180, 92);
         using var tailLine = Gloss.Line(Palette.Darken(pink, 0.35f), 4);
         c.DrawPath(tail, tailLine);
-        var body = Shapes.UnionAll(Shapes.Oval(100, 96, 74, 52), Shapes.Polygon(new(52, 40), new(60, 18), new(80, 48)));
+        using var farEar = Shapes.Rounded(new SKPoint[] { new(74, 52), new(90, 20), new(104, 50) }, 6);
+        Gloss.Glossy(c, farEar, Palette.Darken(pink, 0.12f), 3, shadow: false);
+        var body = Shapes.UnionAll(Shapes.Oval(100, 96, 74, 52), Shapes.Rounded(new SKPoint[] { new(46, 62), new(58, 22), new(84, 52) }, 6));
         Gloss.Glossy(c, body, pink, 3.5f);
         body.Dispose();
         using var snout = Shapes.Oval(30, 100, 16, 20);
@@ -123,8 +125,11 @@ public static class Prizes
         {
             using var light = new SKPaint { IsAntialias = true, Shader = Gloss.Radial(75, 54, 70, new SKColor(0xFF, 0xF4, 0xB0, 240), new SKColor(0xFF, 0xE0, 0x60, 0)) };
             c.DrawCircle(75, 54, 70, light);
-            using var lidOpen = Shapes.RoundRect(16, 8, 118, 34, 12);
-            Gloss.Glossy(c, lidOpen, Palette.Darken(wood, 0.15f), 3);
+            // The lid stands open behind the box, showing its dark inside.
+            using var lidOpen = Shapes.Rounded(new SKPoint[] { new(14, 52), new(26, 6), new(124, 6), new(136, 52) }, 8);
+            Gloss.Glossy(c, lidOpen, Palette.Lighten(wood, 0.08f), 3);
+            using var lidInside = Shapes.Rounded(new SKPoint[] { new(26, 50), new(34, 16), new(116, 16), new(124, 50) }, 6);
+            Gloss.Gradient(c, lidInside, Palette.Darken(wood, 0.6f), Palette.Darken(wood, 0.35f));
             using var inside = Shapes.RoundRect(14, 46, 122, 20, 6);
             Gloss.Flat(c, inside, Palette.Darken(wood, 0.6f));
             Money.Coin(c, 58, 54, 14); Money.Coin(c, 90, 52, 14); Money.Coin(c, 74, 46, 14);
