@@ -6,11 +6,14 @@ namespace Zorvik;
 /// <summary>
 /// The named countdowns of the reward framework. They run down with the scaled frame time while the game runs;
 /// the table and the moment of saving are stored together, so the next start subtracts the time spent away.
+/// A started or stopped countdown is stored at once, so a killed process loses nothing; such a store keeps its
+/// own moment and leaves LastQuitTime (the last pause or quit, which other modules compare dates with) alone.
 /// </summary>
 public sealed partial class TimeSystem : MonoBehaviour
 {
     private const string DicKey = "TimeSystem_Dic";
     private const string LastQuitTimeKey = "TimeSystem_LastQuitTime";
+    private const string DicTimeKey = "TimeSystem_DicTime";
 
     private static TimeSystem? instance;
     private DicS? timerDic;
@@ -48,7 +51,11 @@ public sealed partial class TimeSystem : MonoBehaviour
         if (isStartTime) return;
         isStartTime = true;
         timerDic = LoadTable();
-        var last = StoredDateTime.ParseOrNow(LastQuitTime, LastQuitTimeKey);
+        // The table was stored at its own moment when it changed after the last pause or quit.
+        string tableTime = PPData.GetString(DicTimeKey, "");
+        var last = tableTime.Length > 0
+            ? StoredDateTime.ParseOrNow(tableTime, DicTimeKey)
+            : StoredDateTime.ParseOrNow(LastQuitTime, LastQuitTimeKey);
         double away = (WallClock.Now - last).TotalSeconds;
         foreach (var d in timerDic.dics)
             if (d.value.curSurplusSecond > 0) d.value.curSurplusSecond -= away;
@@ -63,7 +70,7 @@ public sealed partial class TimeSystem : MonoBehaviour
             Table.Add(key, times);
         }
         times.StartTime(hours);
-        Save();
+        StoreTable();
     }
 
     /// <summary>The named countdown; a name not yet known gets a finished record (−1 s) that later starts reuse.</summary>
@@ -72,7 +79,7 @@ public sealed partial class TimeSystem : MonoBehaviour
         if (Table.TryGetValue(key, out var times) && times != null) return times;
         times = new Times { curSurplusSecond = -1 };
         Table.Add(key, times);
-        Save();
+        StoreTable();
         return times;
     }
 
@@ -80,7 +87,7 @@ public sealed partial class TimeSystem : MonoBehaviour
     {
         if (!Table.TryGetValue(key, out var times) || times == null) return;
         times.curSurplusSecond = -1;
-        Save();
+        StoreTable();
     }
 
     /// <summary>Stores the table together with the moment, so that the next start can subtract the time away.</summary>
@@ -88,8 +95,14 @@ public sealed partial class TimeSystem : MonoBehaviour
     {
         // Before the table is loaded, moving the moment on alone would lose the time away of the stored timers.
         if (timerDic == null) return;
-        PPData.SetObject(DicKey, timerDic);
+        StoreTable();
         LastQuitTime = StoredDateTime.Format(WallClock.Now);
+    }
+
+    private void StoreTable()
+    {
+        PPData.SetObject(DicKey, Table);
+        PPData.SetString(DicTimeKey, StoredDateTime.Format(WallClock.Now));
     }
 
     protected override void Update()

@@ -12,10 +12,13 @@ public class TimeSystemTests
     private const string Day = "SetOne24HoursDowmTime";
     private const string Giveaways = "Module_Giveaways_Tiem";
 
-    // Ends this run as the game does when sent to the background (or quit), and starts the next one later.
-    private static HeadlessHost Restart(HeadlessHost host, TimeSpan away, bool quit = false)
+    public enum End { Pause, Quit, Kill }
+
+    // Ends this run as the game is sent to the background, quits or is killed, and starts the next one later.
+    private static HeadlessHost Restart(HeadlessHost host, TimeSpan away, End end = End.Pause)
     {
-        if (quit) host.DeliverQuit(); else host.Pause();
+        if (end == End.Pause) host.Pause();
+        if (end == End.Quit) host.DeliverQuit();
         PreferenceStore.Shared.Flush();
         PreferenceStore.ResetShared();
         TestWorld.ForgetSharedInstances();
@@ -47,11 +50,11 @@ public class TimeSystemTests
     }
 
     [Theory]
-    [InlineData(3600.0, 2.0, -3600.0, false)]
-    [InlineData(3600.0, 2.0, -3600.0, true)]
-    [InlineData(5000.0, -1.0, 8600.0, false)]
-    [InlineData(-1.0, 5.0, -1.0, false)]
-    public void TheTimeAwayComesOffRunningTimersOnly(double left, double hoursAway, double expected, bool quit)
+    [InlineData(3600.0, 2.0, -3600.0, End.Pause)]
+    [InlineData(3600.0, 2.0, -3600.0, End.Quit)]
+    [InlineData(5000.0, -1.0, 8600.0, End.Pause)]
+    [InlineData(-1.0, 5.0, -1.0, End.Pause)]
+    public void TheTimeAwayComesOffRunningTimersOnly(double left, double hoursAway, double expected, End end)
     {
         using var world = new TestWorld();
         var time = TimeSystem.Instance;
@@ -59,11 +62,28 @@ public class TimeSystemTests
         time.ADDTimer(Day, 24);
         time.GetTimer(Day).curSurplusSecond = left;
 
-        Restart(world.Host, TimeSpan.FromHours(hoursAway), quit);
+        Restart(world.Host, TimeSpan.FromHours(hoursAway), end);
         var after = TimeSystem.Instance.GetTimer(Day);
 
         Assert.Equal(expected, after.curSurplusSecond, 3);
         Assert.Equal(expected <= 0, after.IsFinish);
+    }
+
+    [Fact]
+    public void AStartedCountdownSurvivesAKillAndLeavesTheLastPauseAlone()
+    {
+        using var world = new TestWorld(now: new DateTime(2026, 3, 14, 22, 0, 0));
+        TimeSystem.Instance.StartTime();
+        var host = Restart(world.Host, TimeSpan.FromHours(11));
+        string lastPause = TimeSystem.LastQuitTime;
+
+        TimeSystem.Instance.ADDTimer(Day, 24);
+        Assert.Equal(lastPause, TimeSystem.LastQuitTime);
+        host.Frames(60);
+        Restart(host, TimeSpan.FromHours(1), End.Kill);
+
+        Assert.Equal(86400.0 - 3600, TimeSystem.Instance.GetTimer(Day).curSurplusSecond, 3);
+        Assert.Equal(lastPause, TimeSystem.LastQuitTime);
     }
 
     [Theory]
