@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using Engine.Graphics;
+using Engine.Hosting;
+using Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The game in a real window: a resizable window with the design canvas letterboxed into it, GPU drawing,
+/// mouse and keyboard, the system clipboard, sound, and the platform events (pause when unfocused or
+/// minimised, quit when closed, on Ctrl+C or SIGTERM, or on <see cref="Application.Quit"/>).
+/// Raylib has one window per process, so there is at most one of these at a time.
+/// </summary>
+public sealed class RaylibHost : GameHost, IDisposable
+{
+    private static bool windowOpen;
+
+    private readonly RaylibGraphicsDevice device = new();
+    private readonly RaylibRenderer renderer = new();
+    private readonly RaylibInput input = new();
+    private readonly RaylibAudioDevice? audio;
+    private readonly QuitSignals? signals;
+    private readonly long startTicks = Stopwatch.GetTimestamp();
+    private long lastFrameTicks;
+    private bool away;
+    private int targetFps;
+    private bool closed;
+
+    public RaylibHost(RaylibHostOptions? options = null) : base(new FrameClock())
+    {
+        options ??= new RaylibHostOptions();
+        if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
+        windowOpen = true;
+        FitToMonitorScale(options.Width, options.Height);
+        // Escape belongs to the game (back), not to Raylib's close shortcut.
+        RL.SetExitKey(KeyboardKey.Null);
+        targetFps = options.TargetFps;
+        RL.SetTargetFPS(targetFps);
+
+        GraphicsDevice.Current = device;
+        Renderer = renderer;
+        Clipboard.Reader = RL.GetClipboardText_;
+        Clipboard.Writer = RL.SetClipboardText;
+        if (options.Audio)
+        {
+            audio = RaylibAudioDevice.Open();
+            AudioDevice.Current = audio;
+        }
+        else AudioDevice.Current = new NullAudioDevice();
+        AddService(new AudioFrameService());
+        if (options.QuitOnSignals) signals = new QuitSignals();
+        UpdatePixelScale();
+    }
+
+    public int WindowWidth => RL.GetScreenWidth();
+    public int WindowHeight => RL.GetScreenHeight();
+    public Letterbox Letterbox => Letterbox.ForDesign(WindowWidth, WindowHeight);
+    public RaylibRenderer WindowRenderer => renderer;
+    public int LiveTextures => device.Live;
+    /// <summary>The loop should end: the window was closed, a quit signal came, or the game asked.</summary>
+    public bool ShouldQuit => QuitRequested || (signals?.Requested ?? false) || RL.WindowShouldClose();
+
+    /// <summary>Runs frames in real time until something asks to quit, or for <paramref name="maxFrames"/> when positive.</summary>
+    public int Run(int maxFrames = 0)
+    {
+        int frames = 0;
+        while (!ShouldQuit)
+        {
+            long now = Stopwatch.GetTimestamp();
+            float dt = lastFrameTicks == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameTicks, now).TotalSeconds;
+            lastFrameTicks = now;
+            Frame(dt);
+            if (maxFrames > 0 && ++frames >= maxFrames) break;
+        }
+        return frames;
+    }
+
+    /// <summary>One frame of the given length, drawn and shown.</summary>
+    public void Frame(float seconds)
+    {
+        RunFrame(seconds);
+        StartupClock.ReportFirstFrame();
+    }
+
+    /// <summary>Starts an empty scene on this host's clock (tests start each case from nothing).</summary>
+    public void ResetScene()
+    {
+        Scene.Reset(Clock);
+        EventSystems.EventSystem.Reset();
+    }
+
+    /// <summary>Queues a press (true), release (false) or move (null) at a window pixel, one per frame, as the mouse would.</summary>
+    public void QueuePointer(Vector2 windowPixel, bool? down) => input.QueuePointer(windowPixel, down);
+
+    /// <summary>Writes what the window shows to a PNG: the last frame's drawing, drawn again and read back before it is shown.</summary>
+    public void SaveScreenshot(string pngPath)
+    {
+        var full = Path.GetFullPath(pngPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        bool ok = false;
+        renderer.RenderAndCapture(DrawList, image => ok = RL.ExportImage(image, full));
+        if (!ok) throw new IOException($"could not write the screenshot {full}");
+    }
+
+    /// <summary>The window's pixels as the last frame drew them (RGBA, rows from the top).</summary>
+    public unsafe PixelImage CapturePixels()
+    {
+        PixelImage? result = null;
+        renderer.RenderAndCapture(DrawList, image =>
+        {
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            result = new PixelImage(image.Width, image.Height, pixels);
+        });
+        return result!;
+    }
+
+    /// <summary>Asks the window system for a new size; it takes effect within a frame or two.</summary>
+    public void SetWindowSize(int width, int height) => RL.SetWindowSize(width, height);
+
+    protected override void PollInput()
+    {
+        if (Application.targetFrameRate != targetFps && targetFps != 0)
+        {
+            targetFps = Application.targetFrameRate;
+            RL.SetTargetFPS(targetFps);
+        }
+        TrackFocus();
+        UpdatePixelScale();
+        input.Poll(Letterbox);
+    }
+
+    private void TrackFocus()
+    {
+        bool nowAway = RL.IsWindowMinimized() || !RL.IsWindowFocused();
+        if (nowAway == away) return;
+        away = nowAway;
+        if (away) Pause(); else Resume();
+    }
+
+    /// <summary>Window pixels per design unit; a framebuffer larger than the window (high-density screens) counts.</summary>
+    private void UpdatePixelScale()
+    {
+        float density = RL.GetScreenWidth() > 0 ? (float)RL.GetRenderWidth() / RL.GetScreenWidth() : 1f;
+        Canvas.PixelScale = Letterbox.Scale * System.Math.Max(1f, density);
+    }
+
+    /// <summary>On a monitor that reports a scale factor, open as large as the scale says (still within the monitor).</summary>
+    private static void FitToMonitorScale(int width, int height)
+    {
+        var dpi = RL.GetWindowScaleDPI();
+        float scale = System.Math.Max(dpi.X, dpi.Y);
+        if (scale <= 1.01f || RL.GetRenderWidth() > RL.GetScreenWidth()) return;
+        int monitor = RL.GetCurrentMonitor();
+        int maxW = RL.GetMonitorWidth(monitor), maxH = RL.GetMonitorHeight(monitor);
+        float fit = System.Math.Min(scale, System.Math.Min(maxW * 0.9f / width, maxH * 0.9f / height));
+        if (fit > 1.01f) RL.SetWindowSize((int)(width * fit), (int)(height * fit));
+    }
+
+    /// <summary>Delivers the quit event once (services save), then closes sound and window.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        DeliverQuit();
+        audio?.Dispose();
+        AudioDevice.Current = new NullAudioDevice();
+        TextCache.Shared.Clear();
+        device.Close();
+        GraphicsDevice.Current = new NullGraphicsDevice();
+        Clipboard.Reader = null;
+        Clipboard.Writer = null;
+        signals?.Dispose();
+        RL.CloseWindow();
+        windowOpen = false;
+    }
+
+    public void Dispose() => Close();
+
+    private sealed class AudioFrameService : IFrameService
+    {
+        public void OnFrame(double realTime) => AudioDevice.Current.Update();
+        public void OnPause() { }
+        public void OnQuit() { }
+    }
+}
