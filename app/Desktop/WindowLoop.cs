@@ -1,0 +1,24 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+
+namespace Desktop;
+
+/// <summary>The game in its window until it is closed (or for a set number of frames).</summary>
+public static class WindowLoop
+{
+    public static int Run(DesktopOptions options)
+    {
+        using var host = new RaylibHost();
+        host.AddService(new StoreService());
+        GameEntry.Start();
+        host.Run(options.Frames);
+        if (options.Screenshot != null)
+        {
+            host.SaveScreenshot(options.Screenshot);
+            Debug.Log($"Screenshot {Path.GetFullPath(options.Screenshot)}");
+        }
+        host.Close();
+        return 0;
+    }
+}
