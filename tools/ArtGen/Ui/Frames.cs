@@ -105,7 +105,7 @@ public static class Frames
         Gloss.Outline(c, well, Palette.Darken(PanelRim, 0.6f), 2);
     }
 
-    /// <summary>The store: seven wells 116 apart; slot k is centred at (78 + 116 k, 78).</summary>
+    /// <summary>The store: seven wells 116 apart, slot k centred at (78 + 116 k, 76), so a store area placed at (20, 18) lines up.</summary>
     private static void Tray(SKCanvas c)
     {
         var wood = new SKColor(0x3C, 0x8E, 0xD8);
