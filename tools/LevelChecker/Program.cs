@@ -36,7 +36,7 @@ foreach (var level in levels)
     var r = LevelRunner.Run(level, options);
     reports.Add(r);
     Console.Error.WriteLine($"level {r.Level,2}: {r.Tiles,3} tiles, {r.Kinds,2} kinds, {r.Floors} floors: " +
-        $"perfect {r.ClearedShare:0.0}% lost {r.LostShare:0.0}% undecided {r.UndecidedShare:0.0}% " +
+        $"perfect {r.Cleared} lost {r.Lost} undecided {r.Undecided} of {r.Shuffles}, " +
         $"greedy {r.GreedyShare:0.0}% ({r.Nodes / Math.Max(1, r.Shuffles)} positions per shuffle, {r.Time.TotalSeconds:0.0} s)");
 }
 

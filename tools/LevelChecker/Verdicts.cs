@@ -39,8 +39,8 @@ public static class Verdicts
         sb.AppendLine("| level | tiles | kinds | floors | shuffles | perfect-clear % | proved-lost % | undecided % | greedy % |");
         sb.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in reports)
-            sb.AppendLine($"| {r.Level} | {r.Tiles} | {r.Kinds} | {r.Floors} | {r.Shuffles} | {r.ClearedShare:0.0} | " +
-                $"{r.LostShare:0.0} | {r.UndecidedShare:0.0} | {r.GreedyShare:0.0} |");
+            sb.AppendLine($"| {r.Level} | {r.Tiles} | {r.Kinds} | {r.Floors} | {r.Shuffles} | {r.ClearedShare:0.00} | " +
+                $"{r.LostShare:0.00} | {r.UndecidedShare:0.00} | {r.GreedyShare:0.0} |");
         return sb.ToString();
     }
 }
