@@ -23,7 +23,7 @@ internal static class BannerView
         Paint(badge, Color.Html("#FFC83D"));
         Label(Fill("Label", badge.transform), "Ad", 30, Color.Html("#1F2430"), bold: true);
 
-        Label(Node("ProductName", t, new Vector2(0, 0.5f), new Vector2(120, 26), new Vector2(640, 60)),
+        Label(Node("ProductName", t, new Vector2(0, 0.5f), new Vector2(120, 26), new Vector2(640, 66)),
             ad.ProductName, 44, Color.white, TextAnchor.MiddleLeft, bold: true);
         Label(Node("Tagline", t, new Vector2(0, 0.5f), new Vector2(120, -34), new Vector2(640, 48)),
             ad.Tagline, 30, new Color(1, 1, 1, 0.85f), TextAnchor.MiddleLeft);

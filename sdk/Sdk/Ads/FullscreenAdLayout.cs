@@ -41,10 +41,10 @@ internal sealed class FullscreenAdLayout
         Label(Fill("Label", badge.transform), "Ad", 44, Ink, bold: true);
         Label(Node("Sponsored", t, TopLeft, new Vector2(342, -74), new Vector2(380, 72)), "Sponsored", 38, Light, TextAnchor.MiddleLeft);
 
-        var countdown = Node("Countdown", t, TopRight, new Vector2(-40, -40), new Vector2(280, 160));
+        var countdown = Node("Countdown", t, TopRight, new Vector2(-40, -40), new Vector2(280, 190));
         Paint(countdown, new Color(0, 0, 0, 0.45f));
-        var caption = Label(Node("Caption", countdown.transform, TopCenter, new Vector2(0, -10), new Vector2(260, 40)), "", 30, Light);
-        var seconds = Label(Node("Seconds", countdown.transform, BottomCenter, new Vector2(0, 8), new Vector2(260, 104)), "", 88, Color.white, bold: true);
+        var caption = Label(Node("Caption", countdown.transform, TopCenter, new Vector2(0, -8), new Vector2(260, 46)), "", 30, Light);
+        var seconds = Label(Node("Seconds", countdown.transform, BottomCenter, new Vector2(0, 8), new Vector2(260, 126)), "", 88, Color.white, bold: true);
 
         BuildCard(t, ad, onClick);
 

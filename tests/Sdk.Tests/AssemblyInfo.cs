@@ -1,0 +1,2 @@
+// The engine's scene, clock and the SDKs are process-wide.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
