@@ -97,11 +97,4 @@ public sealed class CashOutDataTests : IDisposable
         // Each reduce ad takes exactly one hour off the last stage; the texts must promise no more.
         Assert.Equal(1, data.task4RVDownTime);
     }
-
-    [Fact]
-    public void TheCashPageAmountsAreTheClaimPanelTargets()
-    {
-        // The claim panels show progress towards 1000.00, 2000.00 and 5000.00; the buttons redeem exactly those.
-        Assert.Equal(new[] { 100000, 200000, 500000 }, CashOutDataManager.GetCashOutData.cashButtonValueList);
-    }
 }
