@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Zorvik;
@@ -27,12 +26,9 @@ public sealed partial class MainManager
         get
         {
             var text = PPData.GetString(FirstPlayTimeKey, "");
-            if (text.Length == 0) return WallClock.Now;
-            if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var t)) return t;
-            Debug.LogError($"{FirstPlayTimeKey} holds '{text}', which is not a date-time; reading it as now");
-            return WallClock.Now;
+            return text.Length == 0 ? WallClock.Now : StoredDateTime.ParseOrNow(text, FirstPlayTimeKey);
         }
-        set => PPData.SetString(FirstPlayTimeKey, value.ToString("G", CultureInfo.CurrentCulture));
+        set => PPData.SetString(FirstPlayTimeKey, StoredDateTime.Format(value));
     }
 
     public int GetTotalDaysSinceInstallGame() => (int)(WallClock.Now - FirstPlayTime).TotalDays;
