@@ -7,4 +7,4 @@ dotnet build TileTrove.slnx -c Release -nologo -v q
 # Window tests need a display; without one, run the whole suite under a virtual one.
 bash tools/run-under-xvfb.sh dotnet test TileTrove.slnx -c Release --no-build -nologo -v q "$@"
 # The level checker proves every designed level winnable.
-dotnet run --project tools/LevelChecker -c Release --no-build -- --quiet
+dotnet run --project tools/LevelChecker -c Release --no-build
