@@ -8,3 +8,5 @@ dotnet build TileTrove.slnx -c Release -nologo -v q
 bash tools/run-under-xvfb.sh dotnet test TileTrove.slnx -c Release --no-build -nologo -v q "$@"
 # The level checker proves every designed level winnable.
 dotnet run --project tools/LevelChecker -c Release --no-build
+# Every sprite the game asks for is drawn.
+dotnet run --project tools/ArtGen -c Release --no-build -- --verify
