@@ -10,6 +10,16 @@ public static class AdCanvas
     /// <summary>Far above any sorting order the game uses, so ads cover everything.</summary>
     public const int SortingOrder = 30000;
 
+    /// <summary>Node paths for tests that tap and read the ad screens.</summary>
+    public const string FullscreenPath = Name + "/Fullscreen";
+    /// <summary>The close button: always there on a rewarded ad, on an interstitial once its close delay has passed.</summary>
+    public const string CloseButtonPath = FullscreenPath + "/CloseButton";
+    /// <summary>The label with the whole seconds left ("15" ... "0").</summary>
+    public const string CountdownPath = FullscreenPath + "/Countdown/Seconds";
+    /// <summary>The product card's button; tapping it raises the clicked event.</summary>
+    public const string LearnMorePath = FullscreenPath + "/Card/LearnMore";
+    public const string BannerPath = Name + "/Banner";
+
     private static Canvas? canvas;
 
     internal static Transform Root

@@ -12,6 +12,7 @@ public abstract class AdFixture : IDisposable
     public const string Iv = "iv-unit";
     public const string CloseButton = "AdCanvas/Fullscreen/CloseButton";
     public const string CountdownSeconds = "AdCanvas/Fullscreen/Countdown/Seconds";
+    public const string LearnMore = "AdCanvas/Fullscreen/Card/LearnMore";
 
     protected readonly HeadlessHost host;
     protected readonly List<string> events = new();

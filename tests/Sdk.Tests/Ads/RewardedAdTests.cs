@@ -41,6 +41,7 @@ public sealed class RewardedAdTests : AdFixture
         Assert.False(AdMediation.IsRewardedAdReady(Rv));
         Assert.True(AdMediation.IsFullscreenAdShowing);
         Assert.Equal("15", Label(CountdownSeconds));
+        Assert.Equal((CloseButton, CountdownSeconds, LearnMore), (AdCanvas.CloseButtonPath, AdCanvas.CountdownPath, AdCanvas.LearnMorePath));
 
         host.Advance(10f);
         Assert.Equal("5", Label(CountdownSeconds));
@@ -65,11 +66,15 @@ public sealed class RewardedAdTests : AdFixture
         LoadOne();
         AdMediation.ShowRewardedAd(Rv, "revive");
         host.Advance(5f);
+        // The product button counts a click and leaves the ad up.
+        Assert.True(host.Tap(LearnMore));
+        host.Frame();
+        Assert.True(AdMediation.IsFullscreenAdShowing);
         Assert.True(host.Tap(CloseButton));
         host.Frame();
         host.Advance(20f);
 
-        Assert.Equal(new[] { "rv displayed revive", "rv revenue", "rv hidden" }, events);
+        Assert.Equal(new[] { "rv displayed revive", "rv revenue", "rv clicked", "rv hidden" }, events);
         // The unit is empty again until the next load.
         Assert.False(AdMediation.IsRewardedAdReady(Rv));
     }
