@@ -1,0 +1,124 @@
+using Engine.Tweening;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Stands in for designer-made animations: named states, each playing a tween built on the node; bool parameters
+/// and triggers that move between states along transitions; and an end event with the state's name each time a
+/// state's animation finishes. Disabling it stops the animation where it is and forgets state and parameters;
+/// enabling it starts again from the default state.
+/// </summary>
+public partial class Animator : MonoBehaviour
+{
+    private sealed class State
+    {
+        public required string name;
+        public Func<Transform, Tween?>? animation;
+        public bool loop;
+    }
+
+    private readonly Dictionary<string, State> states = new(StringComparer.Ordinal);
+    private State? current;
+    private Tween? playing;
+    private int generation;
+    private bool entered;
+    private string? pendingState;
+
+    /// <summary>The state entered on enabling; the first state added when unset.</summary>
+    public string? defaultState;
+    /// <summary>Animates in real time, whatever the game's time scale.</summary>
+    public bool useUnscaledTime;
+
+    /// <summary>Raised with the state's name when its animation ends (each run, for a looping state).</summary>
+    public UIEvent<string> onAnimationEnd { get; } = new();
+
+    /// <summary>Adds a state whose animation is built afresh on each entry (none: the state just holds).</summary>
+    public Animator AddState(string name, Func<Transform, Tween?>? animation = null, bool loop = false)
+    {
+        states[name] = new State { name = name, animation = animation, loop = loop };
+        defaultState ??= name;
+        return this;
+    }
+
+    public string? GetCurrentStateName()
+    {
+        EnsureEntered();
+        return current?.name;
+    }
+
+    public bool IsInState(string name) => GetCurrentStateName() == name;
+
+    /// <summary>Goes to the state at once and plays its animation from the start.</summary>
+    public void Play(string stateName)
+    {
+        if (!states.TryGetValue(stateName, out var s))
+        {
+            Debug.LogWarning($"Animator on {gameObject.name}: no state '{stateName}'");
+            return;
+        }
+        if (!isActiveAndEnabled)
+        {
+            // Played while hidden: it starts there when shown.
+            pendingState = stateName;
+            return;
+        }
+        entered = true;
+        Enter(s);
+        FollowTransitions();
+    }
+
+    protected override void OnEnable() => entered = false;
+
+    protected override void OnDisable()
+    {
+        Stop();
+        current = null;
+        entered = false;
+        bools.Clear();
+        triggers.Clear();
+    }
+
+    protected internal override void Update() => EnsureEntered();
+
+    private void EnsureEntered()
+    {
+        if (entered || !isActiveAndEnabled) return;
+        entered = true;
+        var first = pendingState ?? defaultState;
+        pendingState = null;
+        if (first != null && states.TryGetValue(first, out var s))
+        {
+            Enter(s);
+            FollowTransitions();
+        }
+    }
+
+    private void Enter(State s)
+    {
+        Stop();
+        current = s;
+        int token = ++generation;
+        var tween = s.animation?.Invoke(transform);
+        if (tween == null) return;
+        playing = DOTween.Sequence().Append(tween).SetTarget(this).SetUpdate(useUnscaledTime).OnComplete(() => Ended(token));
+    }
+
+    private void Stop()
+    {
+        generation++;
+        playing?.Kill();
+        playing = null;
+    }
+
+    private void Ended(int token)
+    {
+        if (token != generation || current == null) return;
+        var s = current;
+        playing = null;
+        onAnimationEnd.Invoke(s.name);
+        // A listener may have moved on already.
+        if (token != generation || current != s || !isActiveAndEnabled) return;
+        if (FollowEndTransition(s)) return;
+        if (s.loop) Enter(s);
+    }
+}
