@@ -146,6 +146,9 @@ public static partial class AdMediation
         var (loadedInfo, creative) = units[adUnitId].Take()!.Value;
         var info = loadedInfo with { Placement = placement ?? "" };
         float length = format == AdFormat.Rewarded ? Settings.RewardedLength : Settings.InterstitialCloseDelay;
+        // Queued before the view opens, so even an ad of no length reports its display before its reward.
+        Post(() => events.Displayed(adUnitId, info));
+        Post(() => events.RevenuePaid(adUnitId, info));
         FullscreenAdView? view = null;
         view = FullscreenAdView.Open(format, creative, length,
             onEarned: () =>
@@ -167,7 +170,5 @@ public static partial class AdMediation
         showing = view;
         showingUnitId = adUnitId;
         Debug.Log($"[Ads] showing {format} {adUnitId} ({creative.ProductName}) at '{info.Placement}'");
-        Post(() => events.Displayed(adUnitId, info));
-        Post(() => events.RevenuePaid(adUnitId, info));
     }
 }

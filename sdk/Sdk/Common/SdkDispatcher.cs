@@ -15,6 +15,7 @@ internal static class SdkDispatcher
         public double Remaining;
         public int PostedFrame;
         public long Order;
+        public bool Cancelled;
     }
 
     private static readonly object gate = new();
@@ -48,7 +49,13 @@ internal static class SdkDispatcher
     /// <summary>Drops the work an SDK has not yet delivered (its reset).</summary>
     public static void Cancel(object owner)
     {
-        lock (gate) pending.RemoveAll(p => p.Owner == owner);
+        lock (gate)
+        {
+            foreach (var p in pending) if (p.Owner == owner) p.Cancelled = true;
+            // Work already taken out for this frame must not run either (a reset from inside a callback).
+            foreach (var p in due) if (p.Owner == owner) p.Cancelled = true;
+            pending.RemoveAll(p => p.Owner == owner);
+        }
     }
 
     public static bool HasPending(object owner)
@@ -82,6 +89,7 @@ internal static class SdkDispatcher
         {
             foreach (var p in due)
             {
+                if (p.Cancelled) continue;
                 try { p.Work(); }
                 catch (Exception e) { Debug.LogError($"SDK callback failed: {e}"); }
             }

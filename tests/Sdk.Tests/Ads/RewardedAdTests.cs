@@ -79,6 +79,16 @@ public sealed class RewardedAdTests : AdFixture
         Assert.False(AdMediation.IsRewardedAdReady(Rv));
     }
 
+    [Fact]
+    public void An_ad_of_no_length_still_reports_its_display_before_its_reward()
+    {
+        AdMediation.Settings = Settings(fill: 1, rewardedLength: 0);
+        LoadOne();
+        AdMediation.ShowRewardedAd(Rv, "p");
+        host.Frame();
+        Assert.Equal(new[] { "rv displayed p", "rv revenue", "rv reward reward 1" }, events);
+    }
+
     [Theory]
     [InlineData(0.0, 0.0, AdErrorCode.NoFill)]
     [InlineData(1.0, 1.0, AdErrorCode.NoNetwork)]
