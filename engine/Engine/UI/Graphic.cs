@@ -36,10 +36,9 @@ public abstract class Graphic : MonoBehaviour
 
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
-        var end = color.WithAlpha(alpha);
-        if (duration <= 0) { color = end; return; }
-        var t = Tweening.DOTween.To(() => color, c => color = c, end, duration);
-        Tweening.TweenSettings.SetUpdate(t, ignoreTimeScale);
+        if (duration <= 0) { color = color.WithAlpha(alpha); return; }
+        // Only the alpha moves, and the tween dies with the graphic.
+        Tweening.TweenSettings.SetUpdate(Tweening.UiTweens.DOFade(this, alpha, duration), ignoreTimeScale);
     }
 }
 

@@ -132,4 +132,32 @@ public class TweenTests : SceneTest
         Assert.Equal(new Vector2(15, 5), a.anchoredPosition);
         Assert.Equal(2f, b.localScale.X, 4);
     }
+
+    [Fact]
+    public void WidgetTweensMoveOnlyTheirValueAndDieWithTheirComponent()
+    {
+        var go = Node("W", new Vector2(10, 10));
+        var image = go.AddComponent<Engine.UI.Image>();
+        var group = go.AddComponent<Engine.UI.CanvasGroup>();
+        image.color = new Color(1, 0, 0, 1);
+        image.fillAmount = 0;
+        image.DOFade(0f, 0.2f).SetEase(Ease.Linear);
+        image.DOFillAmount(2f, 0.2f);
+        group.DOFade(0.5f, 0.2f);
+        image.CrossFadeAlpha(1f, 0.4f, ignoreTimeScale: true);
+        host.Frame();
+        host.Frames(6);
+        image.color = image.color with { g = 1 };   // the colour may change while the alpha fades
+        host.Frames(6);
+        Assert.Equal((1f, 1f), (image.color.g, image.fillAmount));
+        Assert.Equal(0.5f, group.alpha, 1e-4f);
+        host.Frames(12);
+        Assert.Equal(new Color(1, 1, 0, 1), image.color);
+
+        var tint = image.DOColor(Color.black, 1f);
+        host.Frames(10);
+        Object.Destroy(image);
+        host.Frames(2);   // gone at the end of the first frame, its tween killed in the next
+        Assert.False(tint.IsActive());
+    }
 }
