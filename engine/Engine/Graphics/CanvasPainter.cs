@@ -10,29 +10,8 @@ public sealed class CanvasPainter
     public void Paint(Scene scene, DrawList list)
     {
         list.Clear();
-        CollectCanvases(scene);
+        CanvasOrder.Collect(scene, canvases);
         foreach (var c in canvases) Visit(c.transform, list, 1f);
-    }
-
-    private void CollectCanvases(Scene scene)
-    {
-        canvases.Clear();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var go = roots[i];
-            if (!go.activeInHierarchy) continue;
-            var c = go.GetComponent<Canvas>();
-            if (c != null && c.enabled) canvases.Add(c);
-        }
-        // Stable insertion sort by sorting order (no allocation, few canvases).
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var k = canvases[i];
-            int j = i - 1;
-            while (j >= 0 && canvases[j].sortingOrder > k.sortingOrder) { canvases[j + 1] = canvases[j]; j--; }
-            canvases[j + 1] = k;
-        }
     }
 
     private void Visit(Transform t, DrawList list, float alpha)

@@ -9,23 +9,7 @@ internal static class RaycastAll
 
     public static GameObject? Topmost(Scene scene, Vector2 p)
     {
-        canvases.Clear();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var r = roots[i];
-            if (!r.activeInHierarchy) continue;
-            var c = r.GetComponent<Canvas>();
-            if (c != null && c.enabled) canvases.Add(c);
-        }
-        // Stable insertion sort: few canvases, and no allocation on every pointer move.
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var k = canvases[i];
-            int j = i - 1;
-            while (j >= 0 && canvases[j].sortingOrder > k.sortingOrder) { canvases[j + 1] = canvases[j]; j--; }
-            canvases[j + 1] = k;
-        }
+        CanvasOrder.Collect(scene, canvases);
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var hit = Visit(canvases[i].transform, p);
