@@ -64,7 +64,7 @@ public sealed class Scene
         {
             var b = behaviours[i];
             if (!b.started || !b.isActiveAndEnabled) continue;
-            SafeCall(b, static x => x.Update());
+            SafeCall(b, static x => x.CallUpdate());
         }
         Coroutines.Tick(clock, endOfFrame: false);
         DOTween.Manager.Update(clock);
@@ -73,7 +73,7 @@ public sealed class Scene
         {
             var b = behaviours[i];
             if (!b.started || !b.isActiveAndEnabled) continue;
-            SafeCall(b, static x => x.LateUpdate());
+            SafeCall(b, static x => x.CallLateUpdate());
         }
         Coroutines.Tick(clock, endOfFrame: true);
         FlushDestroys(clock);

@@ -56,7 +56,7 @@ public abstract class GameHost
     {
         if (Paused || QuitDelivered) return;
         Paused = true;
-        Scene.Current.Broadcast(static b => b.OnApplicationPause(true));
+        Scene.Current.Broadcast(static b => b.CallApplicationPause(true));
         foreach (var s in services) s.OnPause();
     }
 
@@ -64,7 +64,7 @@ public abstract class GameHost
     {
         if (!Paused || QuitDelivered) return;
         Paused = false;
-        Scene.Current.Broadcast(static b => b.OnApplicationPause(false));
+        Scene.Current.Broadcast(static b => b.CallApplicationPause(false));
     }
 
     /// <summary>Delivers the quit event once, then lets every service save.</summary>
@@ -72,7 +72,7 @@ public abstract class GameHost
     {
         if (QuitDelivered) return;
         QuitDelivered = true;
-        Scene.Current.Broadcast(static b => b.OnApplicationQuit());
+        Scene.Current.Broadcast(static b => b.CallApplicationQuit());
         foreach (var s in services) s.OnQuit();
     }
 }

@@ -78,7 +78,7 @@ public partial class Animator : MonoBehaviour
         triggers.Clear();
     }
 
-    protected internal override void Update() => EnsureEntered();
+    protected override void Update() => EnsureEntered();
 
     private void EnsureEntered()
     {

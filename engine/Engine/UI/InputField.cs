@@ -123,7 +123,7 @@ public partial class InputField : Selectable, ISelectHandler
         RestartBlink();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!focused) return;
         HandleTyping();

@@ -88,7 +88,7 @@ public partial class ParticleSystem : MonoBehaviour
         Clear();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = useUnscaledTime ? Engine.Time.unscaledDeltaTime : Engine.Time.deltaTime;
         if (emitting) EmitFor(dt);

@@ -86,7 +86,7 @@ public partial class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler
         velocity = Vector2.Zero;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (content == null) return;
         UpdateBounds();

@@ -10,8 +10,8 @@ public class LifeCycleTests : SceneTest
         protected override void Awake() => Add("Awake");
         protected override void OnEnable() => Add("OnEnable");
         protected override void Start() => Add("Start");
-        protected internal override void Update() => Add("Update");
-        protected internal override void LateUpdate() => Add("LateUpdate");
+        protected override void Update() => Add("Update");
+        protected override void LateUpdate() => Add("LateUpdate");
         protected override void OnDisable() => Add("OnDisable");
         protected override void OnDestroy() => Add("OnDestroy");
     }
@@ -132,7 +132,7 @@ public class LifeCycleTests : SceneTest
     private sealed class Spawner : MonoBehaviour
     {
         public Probe? spawned;
-        protected internal override void Update()
+        protected override void Update()
         {
             if (spawned != null) return;
             spawned = new GameObject("S", transform).AddComponent<Probe>();

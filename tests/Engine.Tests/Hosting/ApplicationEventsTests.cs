@@ -10,8 +10,8 @@ public sealed class ApplicationEventsTests : IDisposable
 
     private sealed class Listener : MonoBehaviour
     {
-        protected internal override void OnApplicationPause(bool paused) => events.Add($"{name}.pause({paused})");
-        protected internal override void OnApplicationQuit()
+        protected override void OnApplicationPause(bool paused) => events.Add($"{name}.pause({paused})");
+        protected override void OnApplicationQuit()
         {
             events.Add($"{name}.quit");
             PreferenceStore.Shared.SetInt("saved-at-quit", 7);

@@ -18,7 +18,7 @@ public class FrameTimingTests : SceneTest
         public int startFrame = -1;
         public readonly List<int> doneFrames = new();
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (onFirstUpdate == null) return;
             startFrame = Engine.Time.frameCount;
@@ -27,7 +27,7 @@ public class FrameTimingTests : SceneTest
             a(this);
         }
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             if (onFirstLateUpdate == null) return;
             startFrame = Engine.Time.frameCount;

@@ -89,7 +89,7 @@ public class ParticleSystemTests : SceneTest
         Assert.Equal(nodes, ps.transform.childCount);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) ps.Update();
+        for (int i = 0; i < 200; i++) ps.CallUpdate();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
