@@ -6,18 +6,7 @@ namespace Zorvik.Language;
 /// <summary>Reading rules shared by both language tables: public fields, enumerations by name.</summary>
 internal static class LanguageJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter() },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    /// <summary>Parses <paramref name="json"/>; the literal null gives an empty record.
-    /// Malformed text or an unknown key name throws <see cref="JsonException"/>.</summary>
-    public static T Parse<T>(string json) where T : class, new() =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? new T();
+    public static T Parse<T>(string json) where T : class, new() => DesignerJson.Parse<T>(json);
 
     /// <summary>A list read as JSON null, or holding null items, would break the non-null
     /// promise of the fields; keep what is there and drop the holes.</summary>

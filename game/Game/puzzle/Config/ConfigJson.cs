@@ -1,23 +1,13 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 /// <summary>Reading and writing rules of the puzzle's designer assets: public fields by their exact names.</summary>
 public static class ConfigJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter() },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    public static JsonSerializerOptions Options => DesignerJson.Options;
 
-    /// <summary>Parses <paramref name="json"/>; the literal null gives an empty record. Malformed text throws <see cref="JsonException"/>.</summary>
-    public static T Parse<T>(string json) where T : class, new() =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? new T();
+    public static T Parse<T>(string json) where T : class, new() => DesignerJson.Parse<T>(json);
 
-    public static string Write<T>(T value, bool indented = false) =>
-        JsonSerializer.Serialize(value, new JsonSerializerOptions(Options) { WriteIndented = indented });
+    public static string Write<T>(T value, bool indented = false) => DesignerJson.Write(value, indented);
 
     /// <summary>A JSON null where a list or array belongs would break the non-null fields; make it empty.</summary>
     internal static List<T> Clean<T>(List<T>? list) => list ?? new List<T>();
