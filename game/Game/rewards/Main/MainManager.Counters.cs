@@ -17,8 +17,12 @@ public sealed partial class MainManager
 
     public int GetPlayGameTimes() => PlayGameTimes;
 
-    /// <summary>Counts score gains.</summary>
-    public void AddPlayGameTimes(int value) => PlayGameTimes += value;
+    /// <summary>Counts score gains; each also counts as a game for the piggy bank.</summary>
+    public void AddPlayGameTimes(int value)
+    {
+        PlayGameTimes += value;
+        ADDPigTask2Num();
+    }
 
     /// <summary>The first start's moment; before it is stored, now (and nothing is stored by reading).</summary>
     public DateTime FirstPlayTime

@@ -24,4 +24,8 @@ public sealed partial class MainManager
     public void ShowSettingPanel() => ShowUI("Module_Setting");
     public void ShowRankPanel() => ShowUI("Module_Rank");
     public void ShowRateUs() => ShowUI("Module_Rateus");
+
+    // The giveaways module hooks its two openers here once it exists.
+    public void ShowGiveawaysPanel() { }
+    public void ShowNineBoxPanel() { }
 }

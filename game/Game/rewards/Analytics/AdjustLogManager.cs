@@ -1,0 +1,34 @@
+using Sdk.Attribution;
+
+namespace Zorvik.AdjustLog;
+
+/// <summary>Starts the attribution SDK and tracks events by token with their parameters in order.</summary>
+public sealed class AdjustLogManager
+{
+    public AdjustLogManager(string APP_TOKEN)
+    {
+        var config = new AttributionConfig(APP_TOKEN, AttributionEnvironment.Production)
+        {
+            LogLevel = AttributionLogLevel.Info,
+            SendInBackground = true,
+            EventBufferingEnabled = true,
+            LaunchDeferredDeeplink = true,
+            AttributionChangedDelegate = OnAdjustAttributionChangedCallback,
+        };
+        AttributionSdk.Start(config);
+    }
+
+    public void AdjustEventNoParam(string token) => AttributionSdk.TrackEvent(new AttributionEvent(token));
+
+    public void AdjustEvent(string token, (string, string)[] list)
+    {
+        var e = new AttributionEvent(token);
+        foreach (var (name, value) in list) e.AddCallbackParameter(name, value);
+        AttributionSdk.TrackEvent(e);
+    }
+
+    public void OnAdjustAttributionChangedCallback(AttributionRecord attribution)
+    {
+        if (attribution.Network != AttributionRecord.Organic) MainManager.Instance?.SetPackB();
+    }
+}
