@@ -28,7 +28,7 @@ public static class Manifest
             "Glow", "GlowSoft", "Sparkle", "SpinnerDot", "Hand", "GuideArrow",
             "GiftBoxSmall", "GiftBoxSmallOpen", "GiftBoxMedium", "GiftBoxMediumOpen", "GiftBoxLarge", "GiftBoxLargeOpen",
             "Balloon", "PiggyBank", "NineBoxClosed", "NineBoxOpen", "Medal1", "Medal2", "Medal3", "IconTrophy", "IconFriends",
-            "Wheel", "WheelPointer", "SpinSlot", "SpinSlotSelected", "IconSpin", "ButtonClose", "SpinStrip", "SpinFrame",
+            "Wheel", "WheelPointer", "SpinSlot", "SpinSlotSelected", "IconSpin", "ButtonClose", "SpinStrip", "SpinFrame", "ClaimBarFill",
         });
     }
 }
