@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Text;
+
+namespace Zorvik;
+
+/// <summary>
+/// The framework's money text: amount x multiplier as whole hundredths with the point put in, and the whole
+/// part grouped in threes with ",". The product is taken in 64 bits: large multipliers overflow 32.
+/// </summary>
+public static class GroupedMoneyText
+{
+    public static string Format(int amount, int multiplier, bool withoutDecimal)
+    {
+        var s = ((long)amount * multiplier).ToString(CultureInfo.InvariantCulture);
+        bool noDecimals = multiplier >= 100 || withoutDecimal;
+        switch (s.Length)
+        {
+            case 1:
+                return noDecimals ? "0" : "0.0" + s;
+            case 2:
+                return withoutDecimal ? "0" : "0." + s;
+            default:
+                var whole = Group(s[..^2]);
+                return noDecimals ? whole : whole + "." + s[^2..];
+        }
+    }
+
+    /// <summary>"1234567" becomes "1,234,567"; a leading sign stays outside the groups.</summary>
+    private static string Group(string digits)
+    {
+        int start = digits.Length > 0 && digits[0] == '-' ? 1 : 0;
+        int count = digits.Length - start;
+        if (count <= 3) return digits;
+        var sb = new StringBuilder(digits.Length + count / 3);
+        sb.Append(digits, 0, start);
+        for (int i = 0; i < count; i++)
+        {
+            if (i > 0 && (count - i) % 3 == 0) sb.Append(',');
+            sb.Append(digits[start + i]);
+        }
+        return sb.ToString();
+    }
+}
