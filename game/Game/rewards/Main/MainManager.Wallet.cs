@@ -1,7 +1,9 @@
+using static Zorvik.FlyReward;
+
 namespace Zorvik;
 
-// The wallet facade: the balances live in the save record and are written through the level flow's setters.
-// Positive amounts are credited at once here, together with the level's tally, as the flight would on landing.
+// The wallet facade. The balances live in the save record and are written through the level flow's setters;
+// every positive amount flies into its counter and is credited as the icons land, deductions apply at once.
 public sealed partial class MainManager
 {
     private static GameManager? Game => GameManager.Instance;
@@ -17,35 +19,24 @@ public sealed partial class MainManager
 
     public void AddGoldValue(int value)
     {
-        if (value == 0 || Game is not { } game) return;
-        game.Gold += value;
-        if (value > 0) game.curLevelGold += value;
+        if (value > 0) FlyReward.Instance.Fly(SelfReward.Gold, value);
+        else if (value < 0 && Game is { } game) game.Gold += value;
     }
 
     public void AddCashValue(int value)
     {
-        if (value == 0 || Game is not { } game) return;
-        game.Cash += value;
-        if (value > 0) game.curLevelCash += value;
+        if (value > 0) FlyReward.Instance.Fly(SelfReward.Cash, value);
+        else if (value < 0 && Game is { } game) game.Cash += value;
     }
 
     public void AddAmazonValue(int value)
     {
-        if (value == 0 || Game is not { } game) return;
-        game.Amazon += value;
-        if (value > 0) game.curLevelAmazon += value;
+        if (value > 0) FlyReward.Instance.Fly(SelfReward.Amazon, value);
+        else if (value < 0 && Game is { } game) game.Amazon += value;
     }
 
-    /// <summary>Keys land one at a time, so the third key opens the nine boxes exactly as a flight would.</summary>
-    public void AddKeyValue(int value)
-    {
-        if (value <= 0 || Game is not { } game) return;
-        for (int i = 0; i < value; i++)
-        {
-            game.Key += 1;
-            game.curLevelkey += 1;
-        }
-    }
+    /// <summary>Keys always fly; nothing is credited for a value of zero or less.</summary>
+    public void AddKeyValue(int value) => FlyReward.Instance.Fly(SelfReward.Key, value);
 
     public void GetPigCashCallBack(int cashNum) => AddCashValue(cashNum);
 }
