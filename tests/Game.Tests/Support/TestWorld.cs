@@ -37,6 +37,12 @@ public sealed class TestWorld : IDisposable
         Tarnix.Framework.AudioManager.ResetForTests();
         ResourcesManager.ResetForTests();
         Zorvik.Config.ConfigManager.ResetForTests(); Zorvik.TimeSystem.ResetForTests();
+        Zorvik.MainManager.ResetForTests();
+        Zorvik.PackB.ChangePackB.ResetForTests();
+        Zorvik.ADID.GetADID.ResetForTests();
+        Sdk.Ads.AdMediation.Reset();
+        Sdk.Attribution.AttributionSdk.Reset();
+        Sdk.Attribution.AdvertisingIdentifier.Reset();
     }
 
     public void Dispose()
