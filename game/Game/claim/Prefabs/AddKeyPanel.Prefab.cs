@@ -1,0 +1,36 @@
+using Engine;
+using Engine.UI;
+using Game;
+
+public sealed partial class AddKeyPanel
+{
+    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(AddKeyPanel);
+
+    public static void EnsurePrefab()
+    {
+        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
+    }
+
+    private static GameObject Build()
+    {
+        var (root, window) = ClaimWidgets.PopRoot(nameof(AddKeyPanel), new Vector2(860, 960));
+        var title = ClaimWidgets.Ribbon(window, 450);
+        ClaimWidgets.Light(window, "Light", new Vector2(0, 190), 520);
+        ClaimWidgets.Picture(window, "Icon", ClaimWidgets.Ui("IconKey"), new Vector2(240, 240), new Vector2(0, 190));
+        var one = ClaimWidgets.Label(window, "AmountText", new Vector2(300, 120), new Vector2(0, 10), 100, ClaimWidgets.GoldText);
+        one.text = "+1";
+        var tips = ClaimWidgets.Label(window, "AddKeyTipsText", new Vector2(740, 120), new Vector2(0, -110), 42, ClaimWidgets.Ink, bold: false);
+        var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
+            new Vector2(0, -300), adBadge: true);
+        var close = ClaimWidgets.CloseButton(window, new Vector2(375, 455));
+
+        var panel = root.AddComponent<AddKeyPanel>();
+        panel.selfLayer = UILayers.Pop;
+        panel.titleText = title;
+        panel.addKeyTipsText = tips;
+        panel.getButton = getButton;
+        panel.getText = getText;
+        panel.closeButton = close;
+        return root;
+    }
+}

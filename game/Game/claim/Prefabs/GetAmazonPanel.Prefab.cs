@@ -1,0 +1,44 @@
+using Engine;
+using Engine.UI;
+using Game;
+
+// The Amazon panel's template. The panel sets no texts on a language change, so its title is given by a
+// label component from the puzzle table.
+public sealed partial class GetAmazonPanel
+{
+    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(GetAmazonPanel);
+
+    public static void EnsurePrefab()
+    {
+        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
+    }
+
+    private static GameObject Build()
+    {
+        var (root, window) = ClaimWidgets.PopRoot(nameof(GetAmazonPanel), new Vector2(900, 1220));
+        var title = ClaimWidgets.Ribbon(window, 560);
+        var labels = window.gameObject.AddComponent<SetL>();
+        labels.languageInfo.Add(new LanguageInfo1 { text = title, languageEnum = nameof(LanguageEnum1.Congratulations) });
+
+        ClaimWidgets.Light(window, "Light", new Vector2(0, 260), 600);
+        ClaimWidgets.Picture(window, "Icon", ClaimWidgets.Ui("IconAmazon"), new Vector2(260, 260), new Vector2(0, 260));
+        var amount = ClaimWidgets.Label(window, "GetAmazonNumText", new Vector2(720, 130), new Vector2(0, 60), 100,
+            new Color(0.95f, 0.5f, 0.05f, 1f));
+        var tips = ClaimWidgets.Label(window, "GetAmazonTipsText", new Vector2(760, 90), new Vector2(0, -70), 46, ClaimWidgets.Ink);
+        var (fill, progress) = ClaimWidgets.ProgressBar(window, new Vector2(0, -210));
+        var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
+            new Vector2(0, -400), adBadge: true);
+        var close = ClaimWidgets.CloseButton(window, new Vector2(395, 565));
+
+        var panel = root.AddComponent<GetAmazonPanel>();
+        panel.selfLayer = UILayers.Pop;
+        panel.getAmazonNumText = amount;
+        panel.getAmazonTipsText = tips;
+        panel.progressImage = fill;
+        panel.progressText = progress;
+        panel.getButton = getButton;
+        panel.getText = getText;
+        panel.closeButton = close;
+        return root;
+    }
+}
