@@ -23,5 +23,7 @@ public sealed partial class GameManager
 
     public void PlayIV(Action callback, string des) => MainManager.Instance?.PlayIV(callback, des);
 
+    public void PlayRewardEffect() => PopRewardEffect.Instance?.PlayEffect();
+
     public void ShowRank() => MainManager.Instance?.ShowRankPanel();
 }
