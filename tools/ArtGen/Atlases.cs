@@ -14,6 +14,7 @@ public static class Atlases
         Cards.CardAtlases.CashPP(),
         Cards.CardAtlases.GiftPP(),
         Cards.CardAtlases.FlyReward(),
+        Cards.PopTitles.Build(),
     };
 
     /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>

@@ -19,6 +19,7 @@ public static class Manifest
         yield return ("CashPP", variants.SelectMany(v => new[] { "CashBG_" + v, "PPCard_" + v, "Card_" + v }).ToList());
         yield return ("GiftPP", variants.Select(v => "Gift_" + v).ToList());
         yield return ("FlyReward", new[] { "Gold", "Cash", "Amazon", "Key" });
+        yield return ("PopTitle", variants.Select(v => "PopTitle_" + v).ToList());
         yield return ("UI", new[]
         {
             "Panel", "PanelInner", "Ribbon", "ButtonGreen", "ButtonOrange", "ButtonBlue", "ButtonRed", "ButtonGrey",
@@ -29,6 +30,7 @@ public static class Manifest
             "GiftBoxSmall", "GiftBoxSmallOpen", "GiftBoxMedium", "GiftBoxMediumOpen", "GiftBoxLarge", "GiftBoxLargeOpen",
             "Balloon", "PiggyBank", "NineBoxClosed", "NineBoxOpen", "Medal1", "Medal2", "Medal3", "IconTrophy", "IconFriends",
             "Wheel", "WheelPointer", "SpinSlot", "SpinSlotSelected", "IconSpin", "ButtonClose", "SpinStrip", "SpinFrame", "ClaimBarFill",
+            "LoadingBG", "Logo", "LoadingBarFill",
         });
     }
 }
