@@ -1,0 +1,57 @@
+using Engine;
+using Engine.Hosting;
+using Xunit.Abstractions;
+
+namespace Window.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class PuzzleWindowTests
+{
+    private readonly WindowSession session;
+    private readonly ITestOutputHelper output;
+
+    public PuzzleWindowTests(WindowSession session, ITestOutputHelper output)
+    {
+        this.session = session;
+        this.output = output;
+    }
+
+    [WindowFact]
+    public void Level_one_is_played_to_the_pass_by_mouse_taps_on_uncovered_tiles()
+    {
+        session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
+        session.Run(h =>
+        {
+            h.ResetScene();
+            SingletonRegistry.ResetAll();
+            PPData.Delete(GameDataManager.dataKey);
+            Game.GameEntry.Start();
+            h.Frame(WindowSession.FrameSeconds);
+        });
+        session.Frames(20);
+        output.WriteLine("screenshot: " + session.Screenshot("puzzle-start"));
+        var core = GameCore2.Instance;
+        Assert.Equal(18, session.Run(_ => core.Tiles.Count));
+
+        for (int taps = 0; taps < 40 && session.Run(_ => core.leftNumOfTile) > 0; taps++)
+        {
+            var at = session.Run(h =>
+            {
+                // A player's pick: the kind already waiting in the store, else the topmost uncovered tile.
+                var tile = core.Tiles.Where(t => t.isCanClick)
+                    .OrderByDescending(t => core.store.Count(s => !s.isDestroying && s.id == t.id))
+                    .ThenByDescending(t => t.floor).First();
+                return h.Letterbox.ToWindow(NodeInput.CenterOf(tile.gameObject));
+            });
+            session.ClickAt(at);
+            session.Frames(12);
+            if (taps == 8) output.WriteLine("screenshot: " + session.Screenshot("puzzle-mid"));
+        }
+        Assert.Equal(0, session.Run(_ => core.leftNumOfTile));
+
+        session.Frames(120);
+        output.WriteLine("screenshot: " + session.Screenshot("puzzle-cleared"));
+        Assert.Equal(2, session.Run(_ => GameDataManager.Instance.CurLevel));
+        Assert.NotNull(session.Run(_ => NodeInput.Find(Game.Interim.PuzzleScene.CanvasName + "/GameScene/PassBanner")));
+    }
+}
