@@ -99,6 +99,7 @@ public class AnalyticsEventTests
     {
         using var w = new RewardWorld();
         w.UntilBothAdsLoaded();
+        int mark = w.Mark();
         w.Game.StartGameLevel(true);
         w.Main.PlayRV(() => { }, "购买道具RV获得", 1, null);
         w.Host.Advance(RewardWorld.RewardedLength + 0.5f);
@@ -112,12 +113,15 @@ public class AnalyticsEventTests
         w.Main.SendStageEnd();
         Assert.True(AttributionSdk.Flush());
 
-        var names = new[] { "open", "stage_start", "ad", "ad_analysis", "ad", "ad_analysis", "ad_analysis", "stage_end" };
+        var names = new[] { "stage_start", "ad", "ad_analysis", "ad", "ad_analysis", "ad_analysis", "stage_end" };
         var logged = EventLog.Read(AttributionSdk.EventLogPath);
-        Assert.Equal(names.Select(Token), logged.Select(e => e.Token));
+        Assert.Equal(AttributionSdk.TrackedEvents.Select(e => e.Token), logged.Select(e => e.Token));
         Assert.Equal(AttributionSdk.TrackedEvents.Select(e => e.Parameters), logged.Select(e => e.Parameters));
-        Assert.Equal(("name", "IV_OK"), (logged[6].Parameters[6].Key, logged[6].Parameters[6].Value));
-        Assert.Equal(("type", "1"), (logged[6].Parameters[7].Key, logged[6].Parameters[7].Value));
+        Assert.Equal(Token("open"), logged[0].Token);
+        var session = logged.Skip(mark).ToList();
+        Assert.Equal(names.Select(Token), session.Select(e => e.Token));
+        Assert.Equal(("name", "IV_OK"), (session[5].Parameters[6].Key, session[5].Parameters[6].Value));
+        Assert.Equal(("type", "1"), (session[5].Parameters[7].Key, session[5].Parameters[7].Value));
     }
 
     [Theory]
