@@ -88,4 +88,34 @@ public sealed class InterimScreenTests : IDisposable
         w.World.Host.Frame();
         Assert.Null(NodeInput.Find(Screen + "FailBanner"));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void Every_pile_fits_across_the_canvas_between_the_progress_bar_and_the_store_tray(int level)
+    {
+        // Level 0 has no asset: the classical pyramid.
+        GameDataManager.Instance.Data.curLevel = level;
+        w.Gm.StartGameLevel(true);
+        w.World.Host.Frame();
+        float trayTop = InterimGameScreen.TrayCentre.Y + InterimGameScreen.TraySize.Y / 2;
+        Assert.All(w.Core.Tiles, t =>
+        {
+            var r = t.transform.WorldRect;
+            Assert.InRange(r.xMin, 0, 1080);
+            Assert.InRange(r.xMax, 0, 1080);
+            Assert.InRange(r.yMin, trayTop, 1700);
+            Assert.InRange(r.yMax, trayTop, 1700);
+        });
+    }
 }

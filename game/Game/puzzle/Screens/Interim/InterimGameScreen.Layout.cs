@@ -109,6 +109,6 @@ public sealed partial class InterimGameScreen
     {
         boardArea.anchoredPosition = BoardCentre + new Vector2(-size.X / 2, size.Y / 2);
         if (boardBackground != null)
-            boardBackground.transform.sizeDelta = new Vector2(MathF.Min(1076, size.X + 48), size.Y + 56);
+            boardBackground.transform.sizeDelta = new Vector2(MathF.Min(1076, size.X + 48), size.Y + 36);
     }
 }
