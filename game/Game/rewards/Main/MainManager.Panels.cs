@@ -23,7 +23,12 @@ public sealed partial class MainManager
     public void ShowPigBoxPanel(bool isSave) => ShowUI("Module_PigBox", isSave);
     public void ShowSettingPanel() => ShowUI("Module_Setting");
     public void ShowRankPanel() => ShowUI("Module_Rank");
-    public void ShowRateUs() => ShowUI("Module_Rateus");
+
+    public void ShowRateUs()
+    {
+        Module_Rateus.EnsurePrefab();
+        ShowUI<Module_Rateus>();
+    }
 
     // The giveaways module hooks its two openers here once it exists.
     public void ShowGiveawaysPanel() { }
