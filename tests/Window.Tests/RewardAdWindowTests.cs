@@ -54,10 +54,6 @@ public sealed class RewardAdWindowTests
             game.curLevel = 5;
             var canvas = new GameObject("ZorvikCanvas");
             canvas.AddComponent<Canvas>();
-            // The view manager puts its layer containers at local position 0, which is the canvas's pivot:
-            // keep that in the middle of the screen so the layers cover it.
-            canvas.transform.pivot = new Vector2(0.5f, 0.5f);
-            canvas.transform.anchoredPosition = Canvas.DesignSize / 2;
             var m = canvas.AddComponent<MainManager>();
             h.Frame(WindowSession.FrameSeconds);
             return m;

@@ -18,8 +18,9 @@ public sealed class RectMask2D : MonoBehaviour
 }
 
 /// <summary>
-/// The root of a screen: a rectangle of the design size (1080 x 1920 portrait) with the origin at its lower-left
-/// corner. Canvases draw in order of <see cref="sortingOrder"/>, then of creation.
+/// The root of a screen: a rectangle of the design size (1080 x 1920 portrait) covering canvas units 0..1080 by
+/// 0..1920, with its pivot in the middle (so a child at local position 0 sits at the centre of the screen).
+/// Canvases draw in order of <see cref="sortingOrder"/>, then of creation.
 /// </summary>
 public sealed class Canvas : MonoBehaviour
 {
@@ -33,8 +34,8 @@ public sealed class Canvas : MonoBehaviour
         var t = transform;
         if (t.parent != null) return;
         t.anchorMin = t.anchorMax = Vector2.Zero;
-        t.pivot = Vector2.Zero;
-        t.anchoredPosition = Vector2.Zero;
+        t.pivot = new Vector2(0.5f, 0.5f);
+        t.anchoredPosition = DesignSize / 2;
         t.sizeDelta = DesignSize;
     }
 }
