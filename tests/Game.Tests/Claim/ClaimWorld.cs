@@ -50,7 +50,6 @@ internal sealed class ClaimWorld : IDisposable
 
         Game = new GameObject("GameManager").AddComponent<GameManager>();
         Game.effectParent = effects;
-        FlyReward.Instance.SetPos(gold, cash, amazon, key, effects);
         var framework = new GameObject("ZorvikCanvas");
         framework.AddComponent<Canvas>();
         Main = framework.AddComponent<MainManager>();
@@ -59,6 +58,8 @@ internal sealed class ClaimWorld : IDisposable
         // The start-up's loading screen would cover the panels and start a level; these tests start from play.
         var fw = Zorvik.UI.UIManager.Instance;
         if (fw.uiViewDic.TryGetValue("Module_Loading", out var loading) && loading.gameObject.activeSelf) fw.HideUIView(loading);
+        // The level flow hands the bar's counters to the flight when it starts; these stand in for the bar.
+        FlyReward.Instance.SetPos(gold, cash, amazon, key, effects);
         Host.Frame();
     }
 
