@@ -1,4 +1,5 @@
 using Engine;
+using Zorvik;
 
 /// <summary>
 /// The controller of the puzzle's play: loads the save record, starts, continues and leaves levels, keeps the
@@ -41,6 +42,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
     protected override void Start()
     {
+        var bar = gameMainUI;
+        if (bar is { GoldPos: { } gold, CashPos: { } cash, AmazonPos: { } amazon, KeyPos: { } key } && effectParent != null)
+            FlyReward.Instance.SetPos(gold, cash, amazon, key, effectParent);
         UpdateHomeSprite(true);
         ShowBalances();
     }
@@ -50,6 +54,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>At pause and quit: the continue record when a level screen is up, then the whole record.</summary>
     public void SaveData()
     {
+        // Rewards still in the air are the player's: land them so the stored balances hold them.
+        FlyReward.Instance.LandAll();
         if (curLevel > 0 && !(homeScene?.IsHome ?? false))
         {
             Debug.Log("保存游戏数据");

@@ -21,6 +21,11 @@ public interface IHomeScene
 public interface IGameMainUI
 {
     Vector3 CashOut24Pos { get; }
+    /// <summary>Where flying rewards land: the gold, cash, Amazon and key counters (none: rewards are credited at once).</summary>
+    Engine.Transform? GoldPos => null;
+    Engine.Transform? CashPos => null;
+    Engine.Transform? AmazonPos => null;
+    Engine.Transform? KeyPos => null;
     void UpdateLevel(int levelNum);
     void UpdateGold(int goldNum);
     void UpdateCash(int cashNum);

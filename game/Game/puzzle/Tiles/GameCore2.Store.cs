@@ -127,18 +127,8 @@ public sealed partial class GameCore2
         {
             case 1001: UIManager.Instance.ShowUIView("GetCashPanel"); break;
             case 1002: UIManager.Instance.ShowUIView("GetGoldPanel", 200, 300); break;
-            case 1003: FlyKey(); break;
+            case 1003: Zorvik.FlyReward.Instance.Fly("Key", 1); break;
             case 1004: UIManager.Instance.ShowUIView("GetAmazonPanel", 1, 2); break;
         }
-    }
-
-    // One key to the key balance and to the level's tally, as the fly-reward service credits it on landing.
-    // Until that service is in the game the key is credited at once.
-    private static void FlyKey()
-    {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
-        gm.Key += 1;
-        gm.curLevelkey += 1;
     }
 }

@@ -19,7 +19,12 @@ public sealed class InterimBalanceBar : MonoBehaviour, IGameMainUI
     public Transform? goldPos, cashPos, amazonPos, keyPos;
     public CanvasGroup? canvasGroup;
 
+    // The stand-in bar has no 24-hour button; a first cash reward flies to the cash counter.
     public Vector3 CashOut24Pos => cashPos?.position ?? Vector3.Zero;
+    public Transform? GoldPos => goldPos;
+    public Transform? CashPos => cashPos;
+    public Transform? AmazonPos => amazonPos;
+    public Transform? KeyPos => keyPos;
 
     /// <summary>Builds the bar along the top of the canvas.</summary>
     public static InterimBalanceBar Build(Transform canvas)
