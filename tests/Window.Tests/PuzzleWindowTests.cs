@@ -25,7 +25,7 @@ public sealed class PuzzleWindowTests
             h.ResetScene();
             SingletonRegistry.ResetAll();
             PPData.Delete(GameDataManager.dataKey);
-            Game.GameEntry.Start();
+            Game.Interim.PuzzleScene.Build().StartGameLevel(true);
             h.Frame(WindowSession.FrameSeconds);
         });
         session.Frames(20);

@@ -90,7 +90,7 @@ public sealed class BoardEngineTests : IDisposable
         w.Advance(0.45f);
         Assert.Empty(PuzzleWorld.PanelRequests);
         w.Advance(0.1f);
-        var fail = Assert.Single(PuzzleWorld.PanelRequests);
+        var fail = Assert.Single(PuzzleWorld.PanelRequests, r => r.Name == "FailPanel");
         Assert.Equal("FailPanel", fail.Name);
         Assert.Empty(fail.Msg);
         Assert.InRange(fail.At - tap, 0.5f, 0.55f);
@@ -154,7 +154,7 @@ public sealed class BoardEngineTests : IDisposable
     {
         var level1 = GameConfigManager.Instance.GetCurGameLevelInfo(1)!;
         w.Play(level1, 1);
-        Assert.Contains(w.World.Log.Errors, e => e.Contains("GuideImage"));
+        Assert.Equal(new object[] { true }, Assert.Single(PuzzleWorld.PanelRequests, r => r.Name == "GuideImage").Msg);
         var top = w.Core.GetGuideTiles();
         Assert.Equal(3, top.Count);
         Assert.Single(top.Select(t => t.id).Distinct());
@@ -179,12 +179,12 @@ public sealed class BoardEngineTests : IDisposable
         w.Advance(0.1f);
         Assert.False(w.Gm.isStartGame);
         Assert.Equal(2, GameDataManager.Instance.CurLevel);
-        Assert.Empty(PuzzleWorld.PanelRequests);
+        Assert.DoesNotContain(PuzzleWorld.PanelRequests, r => r.Name == "PassLevelPanel");
 
         w.Advance(0.2f);
-        Assert.Empty(PuzzleWorld.PanelRequests);
+        Assert.DoesNotContain(PuzzleWorld.PanelRequests, r => r.Name == "PassLevelPanel");
         w.Advance(0.1f);
-        var pass = Assert.Single(PuzzleWorld.PanelRequests);
+        var pass = Assert.Single(PuzzleWorld.PanelRequests, r => r.Name == "PassLevelPanel");
         Assert.Equal("PassLevelPanel", pass.Name);
         Assert.Equal(new object[] { 5, 10 }, pass.Msg);
         Assert.InRange(pass.At - tap, 1.5f, 1.55f);
@@ -227,14 +227,19 @@ public sealed class BoardEngineTests : IDisposable
     }
 
     [Fact]
-    public void A_key_triple_credits_one_key_to_the_balance_and_the_level_half_a_second_later()
+    public void A_key_triple_flies_one_key_to_the_balance_and_the_level_from_half_a_second_on()
     {
         w.Play(TestLevels.Flat(6, 1003, 22));
         w.TapAll(1003, 1003, 1003);
         w.Advance(0.45f);
-        Assert.Equal(0, w.Gm.Key);
+        Assert.Equal(0, Zorvik.FlyReward.Instance.FlyingCount);
         w.Advance(0.1f);
+        Assert.Equal(1, Zorvik.FlyReward.Instance.FlyingCount);
+        Assert.Equal(0, w.Gm.Key);
+        w.Advance(1.5f);
         Assert.Equal((1, 1), (w.Gm.Key, w.Gm.curLevelkey));
+        var bar = (Game.Interim.InterimBalanceBar)w.Gm.gameMainUI!;
+        Assert.Equal(1, bar.keyMarks.Count(m => m.color == Color.white));
     }
 
     [Fact]
@@ -249,5 +254,10 @@ public sealed class BoardEngineTests : IDisposable
         var screen = (Game.Interim.InterimGameScreen)w.Gm.gameScene!;
         Assert.Equal(1f / 3, screen.progressImage!.fillAmount, 3);
         Assert.Equal("10", screen.scoreText!.text);
+        // A third of the way passes the first gift box only.
+        Assert.Single(PuzzleWorld.PanelRequests, r => r.Name == "GetGiftPanel");
+        Assert.Equal(1, w.Gm.curLevelBox);
+        Assert.False(screen.boxes[0]!.activeSelf);
+        Assert.True(screen.boxesClaimed[0]!.activeSelf && screen.boxes[1]!.activeSelf);
     }
 }

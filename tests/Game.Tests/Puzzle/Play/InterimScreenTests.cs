@@ -5,7 +5,7 @@ namespace Game.Tests.Puzzle.Play;
 
 public sealed class InterimScreenTests : IDisposable
 {
-    private const string Screen = PuzzleScene.CanvasName + "/GameScene/";
+    private const string Screen = Game.Interim.PuzzleScene.CanvasName + "/GameScene/";
     private readonly PuzzleWorld w = new();
     public void Dispose() => w.Dispose();
 
@@ -36,7 +36,7 @@ public sealed class InterimScreenTests : IDisposable
         var props = w.Gm.PropInfo;
         props.prop1Num = 0;
         Assert.True(w.World.Host.Tap(Screen + "Shuffle"));
-        Assert.Contains(w.World.Log.Errors, e => e.Contains("GetPropPanel"));
+        Assert.Equal(new object[] { 0 }, Assert.Single(PuzzleWorld.PanelRequests, r => r.Name == "GetPropPanel").Msg);
 
         props.prop1Num = 2;
         w.World.Host.Tap(Screen + "Shuffle");

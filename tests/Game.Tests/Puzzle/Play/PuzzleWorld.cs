@@ -18,14 +18,14 @@ public sealed class PuzzleWorld : IDisposable
     {
         World = new TestWorld(seed: seed);
         PanelRequests.Clear();
-        foreach (var name in new[] { "FailPanel", "PassLevelPanel", "GetCashPanel", "GetGoldPanel", "GetAmazonPanel" })
+        foreach (var name in new[] { "FailPanel", "PassLevelPanel", "GuideImage", "GetPropPanel", "GetGiftPanel", "GetCashPanel", "GetGoldPanel", "GetAmazonPanel" })
             Resources.RegisterPrefab("Prefabs/UIPanelPrefabs/" + name, () =>
             {
                 var root = new GameObject(name);
                 root.AddComponent<RecordingPanel>();
                 return root;
             });
-        Gm = PuzzleScene.Build();
+        Gm = Game.Interim.PuzzleScene.Build();
         World.Host.Frame();
     }
 
