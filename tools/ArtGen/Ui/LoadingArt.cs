@@ -34,15 +34,17 @@ public static class LoadingArt
         using (var light = new SKPaint { IsAntialias = true, Shader = Gloss.Radial(BgWidth / 2f, 130, 170, new SKColor(0xFF, 0xFF, 0xFF, 130), new SKColor(0xFF, 0xFF, 0xFF, 0)) })
             c.DrawCircle(BgWidth / 2f, 130, 170, light);
 
-        // Tiles drift on a jittered grid so they spread evenly; a fixed seed keeps the picture the same every run.
+        // Tiles drift on a jittered grid over the upper two thirds, clear of the bar and the tip; a fixed seed keeps
+        // the picture the same every run.
         var random = new Random(7);
-        const int cols = 4, rows = 6;
+        const int cols = 4, rows = 5;
+        const float tileArea = BgHeight * 0.66f;
         for (int row = 0; row < rows; row++)
             for (int col = 0; col < cols; col++)
             {
-                if (random.Next(4) == 0) continue;
+                if (random.Next(5) == 0) continue;
                 float x = (col + 0.15f + 0.7f * (float)random.NextDouble()) * BgWidth / cols;
-                float y = (row + 0.15f + 0.7f * (float)random.NextDouble()) * BgHeight / rows;
+                float y = (row + 0.15f + 0.7f * (float)random.NextDouble()) * tileArea / rows;
                 float size = 14 + (float)random.NextDouble() * 14, angle = -25 + (float)random.NextDouble() * 50;
                 byte alpha = (byte)(60 + random.Next(50));
                 c.Save();
