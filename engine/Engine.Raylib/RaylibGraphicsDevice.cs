@@ -1,34 +1,33 @@
 using System.Buffers;
 using Engine.Graphics;
 using Raylib_cs;
-using RlImage = Raylib_cs.Image;
-using RlTexture = Raylib_cs.Texture2D;
+using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>The GPU side of a <see cref="Graphics.Texture"/>.</summary>
-internal sealed class GpuTexture
-{
-    public RlTexture Texture;
-    public GpuTexture(RlTexture texture) => Texture = texture;
-}
-
 /// <summary>
-/// Uploads pictures as GPU textures with bilinear filtering and clamped edges. Pixels are premultiplied on
-/// the way up, so filtering at transparent edges never pulls in the colour of invisible pixels; the renderer
-/// blends to match.
+/// Puts pictures on the GPU with bilinear filtering. Small pictures (sprites, labels) are packed into shared
+/// pages, each with a one-pixel gutter copied from its edge so filtering at the edge behaves as if the
+/// picture stood alone; pictures on one page then draw in one call. Large ones get a texture of their own.
+/// Pixels are premultiplied on the way up, so filtering never pulls in the colour of invisible pixels.
 /// </summary>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 {
+    /// <summary>Pictures up to this size (gutter included) go on pages.</summary>
+    public const int MaxPagedWidth = TexturePage.Size, MaxPagedHeight = TexturePage.Size / 2;
+
+    private readonly List<TexturePage> pages = new();
     private bool closed;
 
+    /// <summary>Textures made and not yet released.</summary>
     public int Live { get; private set; }
+    public int PageCount => pages.Count;
 
     public Graphics.Texture CreateTexture(string name, PixelImage image)
     {
         var texture = new Graphics.Texture(name, image.Width, image.Height, null);
         if (closed) return texture;
-        texture.Handle = new GpuTexture(Upload(image));
+        texture.Handle = Place(image);
         Live++;
         return texture;
     }
@@ -36,15 +35,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void UpdateTexture(Graphics.Texture texture, PixelImage image)
     {
         if (closed || texture.Released) return;
-        if (texture.Handle is GpuTexture gpu && gpu.Texture.Width == image.Width && gpu.Texture.Height == image.Height)
-        {
-            WithPremultiplied(image, p => Raylib_cs.Raylib.UpdateTexture(gpu.Texture, p));
-        }
+        if (texture.Handle is GpuTexture gpu && gpu.Width == image.Width && gpu.Height == image.Height) Write(gpu, image);
         else
         {
-            if (texture.Handle is GpuTexture old) { Raylib_cs.Raylib.UnloadTexture(old.Texture); Live--; }
-            texture.Handle = new GpuTexture(Upload(image));
-            Live++;
+            if (texture.Handle is GpuTexture old) Free(old);
+            else Live++;
+            texture.Handle = Place(image);
         }
         texture.Width = image.Width;
         texture.Height = image.Height;
@@ -54,65 +50,97 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (texture.Handle is not GpuTexture gpu) return;
         texture.Handle = null;
-        if (closed) return;
-        Raylib_cs.Raylib.UnloadTexture(gpu.Texture);
         Live--;
+        if (!closed) Free(gpu);
     }
 
-    /// <summary>The GL context is going away: later releases have nothing to free.</summary>
-    internal void Close() => closed = true;
-
-    private static RlTexture Upload(PixelImage image)
+    /// <summary>Frees every page; after this the GL context may go, and later releases free nothing.</summary>
+    internal void Close()
     {
-        RlTexture result = default;
-        WithPremultiplied(image, p =>
+        if (closed) return;
+        closed = true;
+        foreach (var p in pages) p.Unload();
+        pages.Clear();
+    }
+
+    private GpuTexture Place(PixelImage image)
+    {
+        var gpu = new GpuTexture { Width = image.Width, Height = image.Height };
+        int slotW = image.Width + 2, slotH = image.Height + 2;
+        if (slotW <= MaxPagedWidth && slotH <= MaxPagedHeight && image.Width > 0 && image.Height > 0)
         {
-            var rl = new RlImage
-            {
-                Data = p,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            result = Raylib_cs.Raylib.LoadTextureFromImage(rl);
-        });
-        Raylib_cs.Raylib.SetTextureFilter(result, TextureFilter.Bilinear);
-        Raylib_cs.Raylib.SetTextureWrap(result, TextureWrap.Clamp);
-        return result;
+            var page = PageWithRoom(slotW, slotH, out int x, out int y);
+            gpu.Page = page;
+            gpu.SlotX = x; gpu.SlotY = y; gpu.SlotWidth = slotW; gpu.SlotHeight = slotH;
+            gpu.Id = page.Texture.Id;
+            const float size = TexturePage.Size;
+            gpu.U0 = (x + 1) / size; gpu.V0 = (y + 1) / size;
+            gpu.Su = image.Width / size; gpu.Sv = image.Height / size;
+        }
+        Write(gpu, image);
+        return gpu;
     }
 
-    private delegate void PixelsAction(void* pixels);
-
-    private static void WithPremultiplied(PixelImage image, PixelsAction upload)
+    private TexturePage PageWithRoom(int width, int height, out int x, out int y)
     {
-        var src = image.Pixels;
-        var buffer = ArrayPool<byte>.Shared.Rent(src.Length);
+        foreach (var p in pages)
+            if (p.Packer.TryAllocate(width, height, out x, out y)) return p;
+        var page = new TexturePage();
+        pages.Add(page);
+        page.Packer.TryAllocate(width, height, out x, out y);
+        return page;
+    }
+
+    private static void Write(GpuTexture gpu, PixelImage image)
+    {
+        if (gpu.Page != null)
+        {
+            int bytes = gpu.SlotWidth * gpu.SlotHeight * 4;
+            var buffer = ArrayPool<byte>.Shared.Rent(bytes);
+            try
+            {
+                gpu.SetInk(PixelPrep.PremultiplyWithGutter(image, buffer));
+                fixed (byte* p = buffer) gpu.Page.Write(gpu.SlotX, gpu.SlotY, gpu.SlotWidth, gpu.SlotHeight, p);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+            return;
+        }
+        var own = ArrayPool<byte>.Shared.Rent(Math.Max(4, image.Pixels.Length));
         try
         {
-            Premultiply(src, buffer);
-            fixed (byte* p = buffer) upload(p);
+            gpu.SetInk(PixelPrep.Premultiply(image.Pixels, image.Width, image.Height, own, 0, image.Width * 4));
+            fixed (byte* p = own)
+            {
+                if (gpu.Own.Id != 0) RL.UpdateTexture(gpu.Own, p);
+                else
+                {
+                    var rl = new Raylib_cs.Image
+                    {
+                        Data = p, Width = Math.Max(1, image.Width), Height = Math.Max(1, image.Height),
+                        Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                    };
+                    gpu.Own = RL.LoadTextureFromImage(rl);
+                    RL.SetTextureFilter(gpu.Own, TextureFilter.Bilinear);
+                    RL.SetTextureWrap(gpu.Own, TextureWrap.Clamp);
+                    gpu.Id = gpu.Own.Id;
+                }
+            }
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            ArrayPool<byte>.Shared.Return(own);
         }
     }
 
-    internal static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
+    private static void Free(GpuTexture gpu)
     {
-        for (int i = 0; i + 3 < src.Length; i += 4)
-        {
-            int a = src[i + 3];
-            if (a == 255)
-            {
-                dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255;
-                continue;
-            }
-            dst[i] = (byte)((src[i] * a + 127) / 255);
-            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            dst[i + 3] = (byte)a;
-        }
+        if (gpu.Page != null) gpu.Page.Packer.Free(gpu.SlotX, gpu.SlotY, gpu.SlotWidth);
+        else if (gpu.Own.Id != 0) RL.UnloadTexture(gpu.Own);
+        gpu.Page = null;
+        gpu.Own = default;
+        gpu.Id = 0;
     }
 }

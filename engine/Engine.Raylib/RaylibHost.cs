@@ -22,7 +22,6 @@ public sealed class RaylibHost : GameHost, IDisposable
     private readonly RaylibInput input = new();
     private readonly RaylibAudioDevice? audio;
     private readonly QuitSignals? signals;
-    private readonly long startTicks = Stopwatch.GetTimestamp();
     private long lastFrameTicks;
     private bool away;
     private int targetFps;
@@ -172,6 +171,7 @@ public sealed class RaylibHost : GameHost, IDisposable
         audio?.Dispose();
         AudioDevice.Current = new NullAudioDevice();
         TextCache.Shared.Clear();
+        renderer.Dispose();
         device.Close();
         GraphicsDevice.Current = new NullGraphicsDevice();
         Clipboard.Reader = null;

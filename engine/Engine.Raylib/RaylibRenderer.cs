@@ -5,11 +5,11 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws a frame's list with rlgl: runs of commands on one texture and of one kind go into one batch,
-/// clip steps become scissor rectangles (nested ones intersected, all inside the canvas), and the canvas is
-/// letterboxed into the window with y flipped.
+/// Draws a frame's list on the GPU. The canvas is letterboxed into the window with y flipped; clip steps become
+/// scissor rectangles (nested ones intersected, all inside the canvas). The whole list goes up as one vertex
+/// buffer, and consecutive shapes that share a texture and a clip are one draw call; plain shapes join any run.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer
+public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>The bars around the canvas: a dark slate that reads as a frame, not as part of the game.</summary>
     public static readonly Raylib_cs.Color BarColor = new(24, 26, 33, 255);
@@ -17,27 +17,36 @@ public sealed class RaylibRenderer : IRenderer
     public static readonly Raylib_cs.Color CanvasColor = new(0, 0, 0, 255);
 
     private readonly PixelRect[] clips = new PixelRect[64];
-    private int clipDepth;
-    private uint currentTexture;
-    private int currentMode = -1;
-    private Letterbox box;
+    private QuadBatcher? batcher;
     private Action<Raylib_cs.Image>? capture;
+    private Letterbox box;
+    // Canvas units to clip space: x' = x * ax + bx, y' = y * ay + by.
+    private float ax, bx, ay, by;
 
     public Letterbox Letterbox => box;
-    /// <summary>Batches started in the last frame (a change of texture, kind or clip starts one).</summary>
+    /// <summary>Draw calls of the last frame: one per run of shapes on one texture inside one clip.</summary>
     public int LastBatchCount { get; private set; }
+    /// <summary>Last frame: clearing, building and uploading the vertices and issuing the draw calls.</summary>
+    public double LastSubmitSeconds { get; private set; }
+    /// <summary>Last frame: the buffer swap, where a software GL driver does its rasterising (and the frame-rate wait).</summary>
+    public double LastPresentSeconds { get; private set; }
 
     public void Render(DrawList list)
     {
+        batcher ??= new QuadBatcher();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.BeginDrawing();
-        Draw(list);
+        Draw(list, batcher);
         if (capture != null)
         {
             var use = capture;
             capture = null;
             Capture(use);
         }
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        LastSubmitSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalSeconds;
+        LastPresentSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t1).TotalSeconds;
     }
 
     /// <summary>
@@ -50,23 +59,50 @@ public sealed class RaylibRenderer : IRenderer
         Render(list);
     }
 
-    private void Draw(DrawList list)
+    private void Draw(DrawList list, QuadBatcher quads)
     {
-        box = Letterbox.ForDesign(RL.GetScreenWidth(), RL.GetScreenHeight());
-        RL.ClearBackground(BarColor);
-        var view = box.Viewport;
-        RL.DrawRectangle(view.X, view.Y, view.Width, view.Height, CanvasColor);
-        Rlgl.DrawRenderBatchActive();
-        // Mirrored nodes (negative scale) turn their quads round; nothing here has a back face.
-        Rlgl.DisableBackfaceCulling();
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        clipDepth = 0;
-        clips[0] = view;
-        ApplyScissor(view);
-        currentTexture = 0;
-        currentMode = -1;
-        LastBatchCount = 0;
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        box = Letterbox.ForDesign(width, height);
+        float density = width > 0 ? (float)RL.GetRenderWidth() / width : 1f;
+        ax = 2f * box.Scale / width;
+        bx = 2f * box.Origin.X / width - 1f;
+        ay = 2f * box.Scale / height;
+        by = 1f - 2f * (box.Origin.Y + box.CanvasSize.Y * box.Scale) / height;
 
+        var view = box.Viewport;
+        if (view.X <= 0 && view.Y <= 0 && view.Width >= width && view.Height >= height)
+        {
+            // No bars: one clear of the whole buffer, the cheapest kind.
+            RL.ClearBackground(CanvasColor);
+        }
+        else
+        {
+            RL.ClearBackground(BarColor);
+            // The canvas's own ground, cleared (not drawn) inside the scissor: no blending, no extra pass.
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)(view.X * density), RL.GetRenderHeight() - (int)((view.Y + view.Height) * density),
+                (int)(view.Width * density), (int)(view.Height * density));
+            RL.ClearBackground(CanvasColor);
+            Rlgl.DisableScissorTest();
+        }
+
+        Collect(list, quads, view);
+        LastBatchCount = quads.RunCount;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        // Mirrored nodes (negative scale) turn their shapes round; nothing here has a back face.
+        Rlgl.DisableBackfaceCulling();
+        quads.Draw(Rlgl.GetTextureIdDefault(), RL.GetRenderHeight(), density);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void Collect(DrawList list, QuadBatcher quads, PixelRect view)
+    {
+        quads.Begin();
+        int depth = 0;
+        clips[0] = view;
+        var clip = view;
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
@@ -74,102 +110,82 @@ public sealed class RaylibRenderer : IRenderer
             switch (c.Kind)
             {
                 case DrawKind.Quad:
-                    if (Bind(c.Texture, DrawMode.Quads)) EmitQuad(in c);
+                    if (Resolve(c.Texture, out var qt)) Quad(quads, qt, clip, in c);
                     break;
                 case DrawKind.Triangle:
-                    if (Bind(c.Texture, DrawMode.Triangles)) EmitTriangle(in c);
+                    if (Resolve(c.Texture, out var tt)) Triangle(quads, tt, clip, in c);
                     break;
                 case DrawKind.PushClip:
-                    EndRun();
-                    var parent = clips[System.Math.Min(clipDepth, clips.Length - 1)];
-                    clipDepth++;
-                    var rect = box.ToWindowPixels(c.Clip).Intersect(parent);
-                    if (clipDepth < clips.Length) clips[clipDepth] = rect;
-                    ApplyScissor(rect);
+                    var inner = box.ToWindowPixels(c.Clip).Intersect(clip);
+                    depth++;
+                    if (depth < clips.Length) clips[depth] = inner;
+                    clip = inner;
                     break;
                 case DrawKind.PopClip:
-                    if (clipDepth == 0) break;
-                    EndRun();
-                    clipDepth--;
-                    ApplyScissor(clips[System.Math.Min(clipDepth, clips.Length - 1)]);
+                    if (depth == 0) break;
+                    depth--;
+                    clip = clips[System.Math.Min(depth, clips.Length - 1)];
                     break;
             }
         }
-        EndRun();
-        RL.EndScissorMode();
-        RL.EndBlendMode();
-        Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Starts a new batch when the texture or the kind changes; false when the texture cannot be drawn.</summary>
-    private bool Bind(Graphics.Texture? texture, DrawMode mode)
+    /// <summary>Null for a plain shape; false when the texture has nothing on the GPU (released, or made before the window).</summary>
+    private static bool Resolve(Graphics.Texture? texture, out GpuTexture? gpu)
     {
-        uint id;
-        if (texture == null) id = Rlgl.GetTextureIdDefault();
-        else if (texture.Handle is GpuTexture gpu) id = gpu.Texture.Id;
-        else return false;
-        if (id == currentTexture && (int)mode == currentMode)
-        {
-            Rlgl.CheckRenderBatchLimit(4);
-            return true;
-        }
-        EndRun();
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(mode);
-        currentTexture = id;
-        currentMode = (int)mode;
-        LastBatchCount++;
-        return true;
+        gpu = texture?.Handle as GpuTexture;
+        return texture == null || gpu != null;
     }
 
-    private void EndRun()
+    private void Quad(QuadBatcher quads, GpuTexture? texture, in PixelRect clip, in DrawCommand c)
     {
-        if (currentMode < 0) return;
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        currentMode = -1;
-        currentTexture = 0;
+        Vector2 p0 = c.P0, p1 = c.P1, p2 = c.P2, p3 = c.P3;
+        Vector2 t0 = c.Uv0, t1 = c.Uv1, t2 = c.Uv2, t3 = c.Uv3;
+        if (texture != null && !texture.InkFull && !InkTrim.Apply(texture, ref p0, ref p1, ref p2, ref p3, ref t0, ref t1, ref t2, ref t3))
+            return;
+        quads.Reserve(texture?.Id ?? 0, clip, 4, 6, out var v, out var idx, out int b);
+        uint rgba = Premultiplied(c.Color);
+        // Corners in order bottom-left, top-left, top-right, bottom-right; two triangles share the diagonal.
+        v[0] = Vertex(p0, t0, rgba, texture);
+        v[1] = Vertex(p1, t1, rgba, texture);
+        v[2] = Vertex(p2, t2, rgba, texture);
+        v[3] = Vertex(p3, t3, rgba, texture);
+        idx[0] = (ushort)b; idx[1] = (ushort)(b + 1); idx[2] = (ushort)(b + 2);
+        idx[3] = (ushort)b; idx[4] = (ushort)(b + 2); idx[5] = (ushort)(b + 3);
     }
 
-    private void EmitQuad(in DrawCommand c)
+
+    private void Triangle(QuadBatcher quads, GpuTexture? texture, in PixelRect clip, in DrawCommand c)
     {
-        SetColor(c.Color);
-        // rlgl's own order: top-left, bottom-left, bottom-right, top-right.
-        Vertex(c.P1, c.Uv1);
-        Vertex(c.P0, c.Uv0);
-        Vertex(c.P3, c.Uv3);
-        Vertex(c.P2, c.Uv2);
+        quads.Reserve(texture?.Id ?? 0, clip, 3, 3, out var v, out var idx, out int b);
+        uint rgba = Premultiplied(c.Color);
+        v[0] = Vertex(c.P0, c.Uv0, rgba, texture);
+        v[1] = Vertex(c.P1, c.Uv1, rgba, texture);
+        v[2] = Vertex(c.P2, c.Uv2, rgba, texture);
+        idx[0] = (ushort)b; idx[1] = (ushort)(b + 1); idx[2] = (ushort)(b + 2);
     }
 
-    private void EmitTriangle(in DrawCommand c)
+    /// <summary>A vertex in clip space; texture coordinates go into the picture's place on its page (below zero: plain).</summary>
+    private QuadBatcher.Vertex Vertex(Vector2 p, Vector2 uv, uint rgba, GpuTexture? texture) => new()
     {
-        SetColor(c.Color);
-        Vertex(c.P0, c.Uv0);
-        Vertex(c.P1, c.Uv1);
-        Vertex(c.P2, c.Uv2);
-    }
+        X = p.X * ax + bx,
+        Y = p.Y * ay + by,
+        U = texture == null ? -1f : texture.U0 + System.Math.Clamp(uv.X, 0f, 1f) * texture.Su,
+        V = texture == null ? -1f : texture.V0 + System.Math.Clamp(uv.Y, 0f, 1f) * texture.Sv,
+        Rgba = rgba,
+    };
 
-    private static void SetColor(Color c)
+    /// <summary>Premultiplied, to match the textures and the blend mode; bytes r, g, b, a in memory order.</summary>
+    private static uint Premultiplied(Color c)
     {
-        // Premultiplied, to match the textures and the blend mode.
         float a = System.Math.Clamp(c.a, 0f, 1f);
-        Rlgl.Color4ub(ToByte(c.r * a), ToByte(c.g * a), ToByte(c.b * a), ToByte(a));
+        return ToByte(c.r * a) | (ToByte(c.g * a) << 8) | (ToByte(c.b * a) << 16) | (ToByte(a) << 24);
     }
 
-    private static byte ToByte(float v) => (byte)System.Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-
-    private void Vertex(Vector2 canvas, Vector2 uv)
-    {
-        var w = box.ToWindow(canvas);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(w.X, w.Y);
-    }
-
-    private static void ApplyScissor(PixelRect r) => RL.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+    private static uint ToByte(float v) => (uint)System.Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     private static void Capture(Action<Raylib_cs.Image> use)
     {
-        Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try
         {
@@ -179,5 +195,11 @@ public sealed class RaylibRenderer : IRenderer
         {
             RL.UnloadImage(image);
         }
+    }
+
+    public void Dispose()
+    {
+        batcher?.Dispose();
+        batcher = null;
     }
 }
