@@ -1,0 +1,116 @@
+using Desktop;
+using Engine;
+using Engine.Graphics;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Skia;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The real window host, opened once for the whole run (Raylib has one window per process) on its own thread.
+/// Tests step real frames of 1/60 s on the frame clock, tap nodes through the mouse path (window pixels,
+/// letterbox, event system) and save screenshots under bin/.../screenshots/.
+/// </summary>
+public sealed class WindowSession : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    private readonly WindowThread thread = new();
+    private RaylibHost? host;
+
+    public static string ScreenshotDir { get; } = Path.Combine(AppContext.BaseDirectory, "screenshots");
+    private static readonly string DataDir = Path.Combine(Path.GetTempPath(), "tiletrove-window-tests-" + Environment.ProcessId);
+
+    /// <summary>Runs on the window thread with the host, opening the window the first time.</summary>
+    public T Run<T>(Func<RaylibHost, T> call) => thread.Invoke(() => call(Open()));
+    public void Run(Action<RaylibHost> call) => thread.Invoke(() => call(Open()));
+
+    /// <summary>A fresh scene in a window of the default size, with the game's first screen built and drawn once.</summary>
+    public void StartGame()
+    {
+        Resize(DefaultWidth, DefaultHeight);
+        Run(h =>
+        {
+            h.ResetScene();
+            GameEntry.Start();
+            h.Frame(FrameSeconds);
+        });
+    }
+
+    public void Frames(int count) => Run(h =>
+    {
+        for (int i = 0; i < count; i++) h.Frame(FrameSeconds);
+    });
+
+    /// <summary>Moves the pointer to the centre of the node at the path, presses and releases, a frame each.</summary>
+    public void Tap(string path)
+    {
+        var at = Run(h =>
+        {
+            var node = NodeInput.Find(path) ?? throw new InvalidOperationException($"no active node at {path}");
+            return h.Letterbox.ToWindow(NodeInput.CenterOf(node));
+        });
+        ClickAt(at);
+    }
+
+    public void ClickAt(Vector2 windowPixel) => Run(h =>
+    {
+        h.QueuePointer(windowPixel, null);
+        h.QueuePointer(windowPixel, true);
+        h.QueuePointer(windowPixel, false);
+        for (int i = 0; i < 3; i++) h.Frame(FrameSeconds);
+    });
+
+    /// <summary>
+    /// Sets the window size and runs frames until the window system has applied it and kept it for a few frames
+    /// (the X server can answer with the old size first); then layout and text follow the new scale.
+    /// </summary>
+    public void Resize(int width, int height) => Run(h =>
+    {
+        if (h.WindowWidth != width || h.WindowHeight != height) h.SetWindowSize(width, height);
+        int steady = 0;
+        for (int i = 0; i < 240 && steady < 3; i++)
+        {
+            h.Frame(FrameSeconds);
+            steady = h.WindowWidth == width && h.WindowHeight == height ? steady + 1 : 0;
+        }
+        if (steady < 3)
+            throw new InvalidOperationException($"window stayed {h.WindowWidth}x{h.WindowHeight}, asked {width}x{height}");
+    });
+
+    /// <summary>Saves what the window shows as screenshots/NAME.png and returns the full path.</summary>
+    public string Screenshot(string name)
+    {
+        var path = Path.Combine(ScreenshotDir, name + ".png");
+        Run(h => h.SaveScreenshot(path));
+        return path;
+    }
+
+    public PixelImage Capture() => Run(h => h.CapturePixels());
+
+    private RaylibHost Open()
+    {
+        if (host != null) return host;
+        Debug.WriteToConsole = false;
+        SkiaText.Install();
+        SkiaImageCodec.Install();
+        Application.SetDataPath(DataDir);
+        host = new RaylibHost(new RaylibHostOptions { TargetFps = 0, Audio = false, QuitOnSignals = false });
+        return host;
+    }
+
+    public void Dispose()
+    {
+        thread.Invoke(() => host?.Close());
+        thread.Dispose();
+        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection : ICollectionFixture<WindowSession>
+{
+    public const string Name = "Window";
+}
