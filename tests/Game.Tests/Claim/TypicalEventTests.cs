@@ -59,7 +59,9 @@ public sealed class TypicalEventTests : IDisposable
         gm.isStartGame = true;
         gm.gameScene!.mapGenerate!.StartGameLevel(Level());
         gm.levelMaxProgress = 30;
-        world.Host.Frame();
+        // The game screen takes taps once it has faded in, as it does at the end of loading.
+        gm.ShowGameScenes(() => { });
+        world.Host.Advance(0.6f);
         Assert.True(world.Host.AdvanceUntil(() => main.AdManager!.CheckRvIsReady(), 5f));
         gm.Gold = 1000;
 
@@ -93,13 +95,15 @@ public sealed class TypicalEventTests : IDisposable
         Assert.InRange(m, 1, 5);
 
         // Each landing icon raises the balance, which the bar shows at once.
-        var bar = (InterimBalanceBar)gm.gameMainUI!;
+        // The bar's gold label, whichever bar the scene has (both name it goldNumText).
+        var goldLabel = gm.gameMainUI!.GetType().GetField("goldNumText")?.GetValue(gm.gameMainUI) as Engine.UI.Text;
+        Assert.NotNull(goldLabel);
         int last = gm.Gold;
         Assert.True(world.Host.AdvanceUntil(() =>
         {
             Assert.True(gm.Gold >= last);
             last = gm.Gold;
-            Assert.Equal(gm.Gold.ToString(), bar.goldNumText!.text);
+            Assert.Equal(gm.Gold.ToString(), goldLabel!.text);
             return FlyReward.Instance.FlyingCount == 0;
         }, 3f));
         Assert.Equal(1000 + baseGold * m, gm.Gold);
