@@ -1,13 +1,25 @@
-using Game.Interim;
+using Engine;
+using Engine.UI;
+using Zorvik;
 
 namespace Game;
 
-/// <summary>Where the executable hands over to the game: the puzzle scene, then the level of the save record.</summary>
+/// <summary>
+/// Where the executable hands over to the game: the panel templates, the puzzle scene on the home screen, and
+/// the reward framework's canvas above it with the main manager, whose start opens the loading screen.
+/// </summary>
 public static class GameEntry
 {
-    public static void Start()
+    public const string FrameworkCanvasName = "ZorvikCanvas";
+
+    public static GameManager Start()
     {
+        PuzzlePanels.RegisterPrefabs();
+        ClaimPanels.RegisterPrefabs();
         var gm = PuzzleScene.Build();
-        gm.StartGameLevel(true);
+        var framework = new GameObject(FrameworkCanvasName);
+        framework.AddComponent<Canvas>().sortingOrder = 10;
+        framework.AddComponent<MainManager>();
+        return gm;
     }
 }

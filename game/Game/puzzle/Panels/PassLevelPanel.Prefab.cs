@@ -1,0 +1,50 @@
+using Engine;
+using Engine.UI;
+using Game;
+using static PanelWidgets;
+
+public sealed partial class PassLevelPanel
+{
+    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(PassLevelPanel);
+
+    public static void RegisterPrefab() => Resources.RegisterPrefab(PrefabPath, Build);
+
+    private static GameObject Build()
+    {
+        var (root, window) = PopRoot(nameof(PassLevelPanel), new Vector2(880, 1160));
+        Frame(window);
+        var title = Ribbon(window, 540);
+        title.Localise(LanguageEnum1.Congratulations);
+        Light(window, "Light", new Vector2(0, 250), 640);
+        Picture(window, "Trophy", Scenes("PassTrophy"), new Vector2(420, 360), new Vector2(0, 250));
+
+        var panel = root.AddComponent<PassLevelPanel>();
+        panel.selfLayer = UILayers.Pop;
+        panel.levelText = Label(window, "LevelText", new Vector2(700, 80), new Vector2(0, 20), 60, Ink);
+        panel.scoreText = Label(window, "ScoreText", new Vector2(700, 60), new Vector2(0, -50), 44, SoftInk);
+
+        var rewards = Node("RewardConect", window, new Vector2(760, 130), new Vector2(0, -185));
+        Picture(rewards, "Plate", Ui("PanelInner"), new Vector2(760, 130), Vector2.Zero, sliced: true);
+        var rows = Node("Rows", rewards, new Vector2(760, 130), Vector2.Zero);
+        rows.gameObject.AddComponent<RowArranger>().step = 185;
+        panel.goldText = RewardRow(rows, "Gold", "IconGold", GoldInk);
+        panel.cashText = RewardRow(rows, "Cash", "IconCash", CashInk);
+        panel.amazonText = RewardRow(rows, "Amazon", "IconAmazon", new Color(0.1f, 0.5f, 0.6f, 1));
+        panel.keyText = RewardRow(rows, "Key", "IconKey", GoldInk);
+        panel.rewardConect = rewards.gameObject;
+
+        panel.homeButton = PictureButton(window, "HomeButton", Ui("IconHome"), new Vector2(150, 150), new Vector2(-250, -410));
+        var (next, nextLabel) = BigButton(window, "NextButton", "ButtonGreen", new Vector2(440, 150), new Vector2(90, -405));
+        panel.nextButton = next;
+        panel.nextText = nextLabel;
+        return root;
+    }
+
+    /// <summary>One reward: its icon and the amount label, whose parent is the row.</summary>
+    private static Text RewardRow(Transform rows, string name, string icon, Color color)
+    {
+        var row = Node(name + "Row", rows, new Vector2(180, 110), Vector2.Zero);
+        Picture(row, "Icon", Ui(icon), new Vector2(76, 76), new Vector2(-50, 0));
+        return Label(row, name + "Text", new Vector2(120, 70), new Vector2(40, 0), 40, color, alignment: TextAnchor.MiddleLeft);
+    }
+}
