@@ -44,6 +44,9 @@ public sealed partial class GameCore2
     /// <summary>Continue after a fail: three tiles back to the board, then a reshuffle.</summary>
     public bool Reborn()
     {
+        // A triple may still be fading at the right end when the store filled up; undo would refuse it and the
+        // board would stay locked. Its tiles are leaving anyway, so they leave the store list now.
+        foreach (var vanishing in store.Where(t => t.isDestroying).ToList()) storePop(vanishing);
         UndoTile(false);
         UndoTile(false);
         UndoTile(false);

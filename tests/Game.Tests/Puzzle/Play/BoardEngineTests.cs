@@ -150,6 +150,21 @@ public sealed class BoardEngineTests : IDisposable
     }
 
     [Fact]
+    public void Continuing_while_a_triple_still_fades_at_the_right_end_unlocks_the_board()
+    {
+        w.Play(TestLevels.Flat(24, 21, 22, 23, 24, 25, 27, 28, 29));
+        w.TapAll(21, 22, 23, 24, 27, 27, 27, 21, 22, 23);
+        Assert.Equal("21,21,22,22,23,23,24,~27,~27,~27", w.StoreIds());
+        Assert.False(w.Core.isCanClick);
+
+        Assert.True(w.Core.Reborn());
+        Assert.Equal("21,21,22,22", w.StoreIds());
+        Assert.True(w.Core.isCanClick);
+        w.Advance(1f);
+        Assert.Equal("21,21,22,22", w.StoreIds());
+    }
+
+    [Fact]
     public void A_first_level_starts_with_a_ready_triple_on_top_that_no_shuffle_moves()
     {
         var level1 = GameConfigManager.Instance.GetCurGameLevelInfo(1)!;
