@@ -14,6 +14,7 @@ public static class Atlases
         Cards.CardAtlases.CashPP(),
         Cards.CardAtlases.GiftPP(),
         Cards.CardAtlases.FlyReward(),
+        Scenes.ScenesAtlas.Build(),
         Cards.PopTitles.Build(),
     };
 

@@ -19,6 +19,8 @@ public static class Manifest
         yield return ("CashPP", variants.SelectMany(v => new[] { "CashBG_" + v, "PPCard_" + v, "Card_" + v }).ToList());
         yield return ("GiftPP", variants.Select(v => "Gift_" + v).ToList());
         yield return ("FlyReward", new[] { "Gold", "Cash", "Amazon", "Key" });
+        yield return ("Scenes", new[] { "HomeBG", "GameBG", "HomeLogo", "PassTrophy", "FailTray", "ModuleBase", "ProgressFill", "GiftBarFill" }
+            .Concat(variants.Select(v => "Fragment_Cash_" + v)).ToList());
         yield return ("PopTitle", variants.Select(v => "PopTitle_" + v).ToList());
         yield return ("UI", new[]
         {
