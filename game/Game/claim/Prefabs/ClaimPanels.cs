@@ -8,5 +8,6 @@ public static class ClaimPanels
         GetCashPanel.EnsurePrefab();
         GetAmazonPanel.EnsurePrefab();
         AddKeyPanel.EnsurePrefab();
+        GetGiftPanel.EnsurePrefab();
     }
 }
