@@ -3,15 +3,17 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Where a <see cref="Graphics.Texture"/> lives on the GPU: a region of a shared page, or a texture of its own
-/// when it is too large for a page. The renderer maps the engine's texture coordinates into the region with
-/// <c>u' = U0 + u * Su</c>, <c>v' = V0 + v * Sv</c>, so pictures on one page draw in one call.
+/// Where a <see cref="Graphics.Texture"/> lives on the GPU. A small picture keeps only the part of it with
+/// ink (plus a transparent texel around) in a slot of a shared page, so pictures on one page draw in one call
+/// and a label's empty margin takes no room; a large one has a texture of its own. The renderer maps the
+/// engine's texture coordinates with <c>u' = U0 + clamp(u, ClampU0, ClampU1) * Su</c> (and the same for v).
 /// </summary>
 internal sealed class GpuTexture
 {
-    /// <summary>The GL texture to bind: the page's or its own.</summary>
+    /// <summary>The GL texture to bind: the page's or its own; 0 when nothing of the picture shows.</summary>
     public uint Id;
     public float U0, V0, Su = 1, Sv = 1;
+    public float ClampU0, ClampV0, ClampU1 = 1, ClampV1 = 1;
     /// <summary>Set when the picture has a texture of its own.</summary>
     public RlTexture Own;
     /// <summary>Set when the picture sits on a page, with its slot (gutter included) there.</summary>
@@ -26,14 +28,39 @@ internal sealed class GpuTexture
     /// <summary>Not a pixel shows.</summary>
     public bool InkEmpty;
 
-    public void SetInk(in InkBounds ink)
+    /// <summary>Records the ink and returns the pixel box kept on a page: the ink, one transparent texel wider.</summary>
+    public InkBounds SetInk(in InkBounds ink)
     {
         int w = Width, h = Height;
         InkEmpty = ink.Empty;
-        int x0 = System.Math.Max(0, ink.X0 - 1), y0 = System.Math.Max(0, ink.Y0 - 1);
-        int x1 = System.Math.Min(w, ink.X1 + 1), y1 = System.Math.Min(h, ink.Y1 + 1);
-        InkFull = !InkEmpty && x0 == 0 && y0 == 0 && x1 == w && y1 == h;
-        InkU0 = (float)x0 / w; InkV0 = (float)y0 / h; InkU1 = (float)x1 / w; InkV1 = (float)y1 / h;
+        var kept = new InkBounds
+        {
+            X0 = System.Math.Max(0, ink.X0 - 1), Y0 = System.Math.Max(0, ink.Y0 - 1),
+            X1 = System.Math.Min(w, ink.X1 + 1), Y1 = System.Math.Min(h, ink.Y1 + 1),
+        };
+        if (InkEmpty) kept = default;
+        InkFull = !InkEmpty && kept.X0 == 0 && kept.Y0 == 0 && kept.X1 == w && kept.Y1 == h;
+        InkU0 = (float)kept.X0 / w; InkV0 = (float)kept.Y0 / h; InkU1 = (float)kept.X1 / w; InkV1 = (float)kept.Y1 / h;
+        return kept;
+    }
+
+    /// <summary>Maps the picture's coordinates into its slot, where <paramref name="kept"/> starts one texel in.</summary>
+    public void MapToSlot(in InkBounds kept)
+    {
+        const float size = TexturePage.Size;
+        Su = Width / size;
+        Sv = Height / size;
+        U0 = (SlotX + 1 - kept.X0) / size;
+        V0 = (SlotY + 1 - kept.Y0) / size;
+        ClampU0 = InkU0; ClampU1 = InkU1; ClampV0 = InkV0; ClampV1 = InkV1;
+    }
+
+    public void MapWhole()
+    {
+        U0 = V0 = 0;
+        Su = Sv = 1;
+        ClampU0 = ClampV0 = 0;
+        ClampU1 = ClampV1 = 1;
     }
 }
 
@@ -42,4 +69,6 @@ internal struct InkBounds
 {
     public int X0, Y0, X1, Y1;
     public readonly bool Empty => X1 <= X0 || Y1 <= Y0;
+    public readonly int Width => X1 - X0;
+    public readonly int Height => Y1 - Y0;
 }

@@ -1,5 +1,3 @@
-using Engine.Graphics;
-
 namespace Engine.Raylib;
 
 /// <summary>Turns straight-alpha pictures into what the GPU gets: premultiplied, with the ink box found on the way.</summary>
@@ -41,13 +39,15 @@ internal static class PixelPrep
     }
 
     /// <summary>
-    /// Premultiplies into a picture two pixels wider and taller, whose border repeats the edge pixels, so a
-    /// filtered read at the edge of the packed picture sees what clamping would give.
+    /// Copies the <paramref name="kept"/> box of a premultiplied picture <paramref name="width"/> pixels wide into a
+    /// slot two pixels wider and taller whose border repeats the box's edge pixels, so a filtered read at the edge
+    /// of the packed picture sees what clamping would give.
     /// </summary>
-    public static InkBounds PremultiplyWithGutter(PixelImage image, Span<byte> dst)
+    public static void CopyWithGutter(ReadOnlySpan<byte> src, int width, in InkBounds kept, Span<byte> dst)
     {
-        int w = image.Width, h = image.Height, stride = (w + 2) * 4;
-        var ink = Premultiply(image.Pixels, w, h, dst, stride + 4, stride);
+        int w = kept.Width, h = kept.Height, stride = (w + 2) * 4;
+        for (int y = 0; y < h; y++)
+            src.Slice(((kept.Y0 + y) * width + kept.X0) * 4, w * 4).CopyTo(dst.Slice((y + 1) * stride + 4, w * 4));
         for (int y = 1; y <= h; y++)
         {
             int row = y * stride;
@@ -56,6 +56,5 @@ internal static class PixelPrep
         }
         dst.Slice(stride, stride).CopyTo(dst[..stride]);
         dst.Slice(h * stride, stride).CopyTo(dst.Slice((h + 1) * stride, stride));
-        return ink;
     }
 }

@@ -7,13 +7,14 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Puts pictures on the GPU with bilinear filtering. Small pictures (sprites, labels) are packed into shared
-/// pages, each with a one-pixel gutter copied from its edge so filtering at the edge behaves as if the
-/// picture stood alone; pictures on one page then draw in one call. Large ones get a texture of their own.
+/// pages, only their inked part, each with a one-pixel gutter copied from its edge so filtering at the edge
+/// behaves as if the picture stood alone; pictures on one page then draw in one call. Large ones get a texture
+/// of their own.
 /// Pixels are premultiplied on the way up, so filtering never pulls in the colour of invisible pixels.
 /// </summary>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 {
-    /// <summary>Pictures up to this size (gutter included) go on pages.</summary>
+    /// <summary>Pictures whose inked part is up to this size (gutter included) go on pages.</summary>
     public const int MaxPagedWidth = TexturePage.Size, MaxPagedHeight = TexturePage.Size / 2;
 
     private readonly List<TexturePage> pages = new();
@@ -27,7 +28,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         var texture = new Graphics.Texture(name, image.Width, image.Height, null);
         if (closed) return texture;
-        texture.Handle = Place(image);
+        texture.Handle = Store(null, image);
         Live++;
         return texture;
     }
@@ -35,13 +36,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void UpdateTexture(Graphics.Texture texture, PixelImage image)
     {
         if (closed || texture.Released) return;
-        if (texture.Handle is GpuTexture gpu && gpu.Width == image.Width && gpu.Height == image.Height) Write(gpu, image);
-        else
-        {
-            if (texture.Handle is GpuTexture old) Free(old);
-            else Live++;
-            texture.Handle = Place(image);
-        }
+        var old = texture.Handle as GpuTexture;
+        if (old == null) Live++;
+        texture.Handle = Store(old, image);
         texture.Width = image.Width;
         texture.Height = image.Height;
     }
@@ -63,22 +60,89 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         pages.Clear();
     }
 
-    private GpuTexture Place(PixelImage image)
+    /// <summary>Puts the picture on the GPU, in the place it had when that still fits, else in a new one.</summary>
+    private GpuTexture Store(GpuTexture? existing, PixelImage image)
     {
-        var gpu = new GpuTexture { Width = image.Width, Height = image.Height };
-        int slotW = image.Width + 2, slotH = image.Height + 2;
-        if (slotW <= MaxPagedWidth && slotH <= MaxPagedHeight && image.Width > 0 && image.Height > 0)
+        int w = image.Width, h = image.Height;
+        var full = ArrayPool<byte>.Shared.Rent(Math.Max(4, w * h * 4));
+        try
         {
-            var page = PageWithRoom(slotW, slotH, out int x, out int y);
-            gpu.Page = page;
-            gpu.SlotX = x; gpu.SlotY = y; gpu.SlotWidth = slotW; gpu.SlotHeight = slotH;
-            gpu.Id = page.Texture.Id;
-            const float size = TexturePage.Size;
-            gpu.U0 = (x + 1) / size; gpu.V0 = (y + 1) / size;
-            gpu.Su = image.Width / size; gpu.Sv = image.Height / size;
+            var probe = new GpuTexture { Width = w, Height = h };
+            var kept = probe.SetInk(PixelPrep.Premultiply(image.Pixels, w, h, full, 0, w * 4));
+            bool paged = kept.Width + 2 <= MaxPagedWidth && kept.Height + 2 <= MaxPagedHeight;
+            var gpu = Reusable(existing, probe, kept, paged) ?? probe;
+            if (gpu != existing && existing != null) Free(existing);
+            if (gpu != probe) CopyInk(probe, gpu);
+            if (gpu.InkEmpty) return gpu;
+            if (paged) WriteSlot(gpu, kept, full);
+            else WriteOwn(gpu, full);
+            return gpu;
         }
-        Write(gpu, image);
-        return gpu;
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(full);
+        }
+    }
+
+    /// <summary>The existing place when the new pixels need the same kind and size of room.</summary>
+    private static GpuTexture? Reusable(GpuTexture? existing, GpuTexture probe, in InkBounds kept, bool paged)
+    {
+        if (existing == null || probe.InkEmpty || existing.Width != probe.Width || existing.Height != probe.Height) return null;
+        if (paged && existing.Page != null && existing.SlotWidth == kept.Width + 2 && existing.SlotHeight == kept.Height + 2)
+            return existing;
+        if (!paged && existing.Own.Id != 0) return existing;
+        return null;
+    }
+
+    private static void CopyInk(GpuTexture from, GpuTexture to)
+    {
+        to.InkU0 = from.InkU0; to.InkV0 = from.InkV0; to.InkU1 = from.InkU1; to.InkV1 = from.InkV1;
+        to.InkFull = from.InkFull;
+        to.InkEmpty = from.InkEmpty;
+    }
+
+    private void WriteSlot(GpuTexture gpu, in InkBounds kept, byte[] premultiplied)
+    {
+        int slotW = kept.Width + 2, slotH = kept.Height + 2;
+        if (gpu.Page == null)
+        {
+            gpu.Page = PageWithRoom(slotW, slotH, out gpu.SlotX, out gpu.SlotY);
+            gpu.SlotWidth = slotW;
+            gpu.SlotHeight = slotH;
+            gpu.Id = gpu.Page.Texture.Id;
+        }
+        gpu.MapToSlot(kept);
+        var slot = ArrayPool<byte>.Shared.Rent(slotW * slotH * 4);
+        try
+        {
+            PixelPrep.CopyWithGutter(premultiplied, gpu.Width, kept, slot);
+            fixed (byte* p = slot) gpu.Page.Write(gpu.SlotX, gpu.SlotY, slotW, slotH, p);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(slot);
+        }
+    }
+
+    private static void WriteOwn(GpuTexture gpu, byte[] premultiplied)
+    {
+        gpu.MapWhole();
+        fixed (byte* p = premultiplied)
+        {
+            if (gpu.Own.Id != 0)
+            {
+                RL.UpdateTexture(gpu.Own, p);
+                return;
+            }
+            var rl = new Raylib_cs.Image
+            {
+                Data = p, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu.Own = RL.LoadTextureFromImage(rl);
+            RL.SetTextureFilter(gpu.Own, TextureFilter.Bilinear);
+            RL.SetTextureWrap(gpu.Own, TextureWrap.Clamp);
+            gpu.Id = gpu.Own.Id;
+        }
     }
 
     private TexturePage PageWithRoom(int width, int height, out int x, out int y)
@@ -89,50 +153,6 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         pages.Add(page);
         page.Packer.TryAllocate(width, height, out x, out y);
         return page;
-    }
-
-    private static void Write(GpuTexture gpu, PixelImage image)
-    {
-        if (gpu.Page != null)
-        {
-            int bytes = gpu.SlotWidth * gpu.SlotHeight * 4;
-            var buffer = ArrayPool<byte>.Shared.Rent(bytes);
-            try
-            {
-                gpu.SetInk(PixelPrep.PremultiplyWithGutter(image, buffer));
-                fixed (byte* p = buffer) gpu.Page.Write(gpu.SlotX, gpu.SlotY, gpu.SlotWidth, gpu.SlotHeight, p);
-            }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(buffer);
-            }
-            return;
-        }
-        var own = ArrayPool<byte>.Shared.Rent(Math.Max(4, image.Pixels.Length));
-        try
-        {
-            gpu.SetInk(PixelPrep.Premultiply(image.Pixels, image.Width, image.Height, own, 0, image.Width * 4));
-            fixed (byte* p = own)
-            {
-                if (gpu.Own.Id != 0) RL.UpdateTexture(gpu.Own, p);
-                else
-                {
-                    var rl = new Raylib_cs.Image
-                    {
-                        Data = p, Width = Math.Max(1, image.Width), Height = Math.Max(1, image.Height),
-                        Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-                    };
-                    gpu.Own = RL.LoadTextureFromImage(rl);
-                    RL.SetTextureFilter(gpu.Own, TextureFilter.Bilinear);
-                    RL.SetTextureWrap(gpu.Own, TextureWrap.Clamp);
-                    gpu.Id = gpu.Own.Id;
-                }
-            }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(own);
-        }
     }
 
     private static void Free(GpuTexture gpu)

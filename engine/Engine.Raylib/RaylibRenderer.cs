@@ -134,7 +134,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static bool Resolve(Graphics.Texture? texture, out GpuTexture? gpu)
     {
         gpu = texture?.Handle as GpuTexture;
-        return texture == null || gpu != null;
+        return texture == null || (gpu != null && !gpu.InkEmpty);
     }
 
     private void Quad(QuadBatcher quads, GpuTexture? texture, in PixelRect clip, in DrawCommand c)
@@ -170,8 +170,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         X = p.X * ax + bx,
         Y = p.Y * ay + by,
-        U = texture == null ? -1f : texture.U0 + System.Math.Clamp(uv.X, 0f, 1f) * texture.Su,
-        V = texture == null ? -1f : texture.V0 + System.Math.Clamp(uv.Y, 0f, 1f) * texture.Sv,
+        U = texture == null ? -1f : texture.U0 + System.Math.Clamp(uv.X, texture.ClampU0, texture.ClampU1) * texture.Su,
+        V = texture == null ? -1f : texture.V0 + System.Math.Clamp(uv.Y, texture.ClampV0, texture.ClampV1) * texture.Sv,
         Rgba = rgba,
     };
 
