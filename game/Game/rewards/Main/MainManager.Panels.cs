@@ -17,7 +17,12 @@ public sealed partial class MainManager
     /// <summary>Opens a framework panel by its type name; a panel not in the game yet fails softly in the view manager.</summary>
     public UIView? ShowUI(string panelName, params object[] msg) => UIManager.Instance.ShowUIView(panelName, null, msg);
 
-    public void ShowLoadingPanel() => ShowUI("Module_Loading");
+    public void ShowLoadingPanel()
+    {
+        Module_Loading.EnsurePrefab();
+        ShowUI<Module_Loading>();
+    }
+
     public void ShowAllGiveaways(int flyBallon) => ShowUI("Module_Giveaways", flyBallon);
     public void ShowFriendPanel() => ShowUI("Module_Friend");
     public void ShowPigBoxPanel(bool isSave) => ShowUI("Module_PigBox", isSave);
