@@ -19,6 +19,15 @@ public static class Resources
     public static void RegisterPrefab(string path, Func<GameObject> build) => prefabs[path] = new Prefab(path, build);
     public static bool HasPrefab(string path) => prefabs.ContainsKey(path);
 
+    /// <summary>The registered templates as they are now, so a test can put them back afterwards.</summary>
+    public static IReadOnlyDictionary<string, Prefab> SnapshotPrefabs() => new Dictionary<string, Prefab>(prefabs, StringComparer.Ordinal);
+
+    public static void RestorePrefabs(IReadOnlyDictionary<string, Prefab> snapshot)
+    {
+        prefabs.Clear();
+        foreach (var (path, prefab) in snapshot) prefabs[path] = prefab;
+    }
+
     public static T? Load<T>(string path) where T : class
     {
         object? asset = typeof(T) switch

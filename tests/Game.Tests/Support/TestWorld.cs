@@ -13,6 +13,7 @@ public sealed class TestWorld : IDisposable
     public HeadlessHost Host { get; }
     public LogRecorder Log { get; } = new();
     public string DataDir { get; }
+    private readonly IReadOnlyDictionary<string, Prefab> prefabs = Resources.SnapshotPrefabs();
 
     public TestWorld(string locale = "en-US", int seed = 1234, DateTime? now = null)
     {
@@ -47,6 +48,8 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
+        // Templates a test registered (stand-in panels among them) do not leak into the next test.
+        Resources.RestorePrefabs(prefabs);
         Log.Dispose();
         ForgetSharedInstances();
         PreferenceStore.ResetShared();

@@ -44,8 +44,8 @@ internal sealed class GuideStandIns
     private static bool RegisterIfMissing<T>() where T : Tarnix.Framework.Views.PanelBase, new()
     {
         var path = "Prefabs/UIPanelPrefabs/" + typeof(T).Name;
-        if (ours.Contains(path)) return true;
-        if (Resources.HasPrefab(path)) return false;
+        // Each test's world puts the templates back when it ends, so a stand-in of ours may be gone again.
+        if (Resources.HasPrefab(path)) return ours.Contains(path);
         ours.Add(path);
         Resources.RegisterPrefab(path, () =>
         {
