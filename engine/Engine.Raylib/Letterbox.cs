@@ -38,8 +38,21 @@ public readonly struct Letterbox
         return new PixelRect(x0, y0, System.Math.Max(0, x1 - x0), System.Math.Max(0, y1 - y0));
     }
 
-    /// <summary>The whole canvas in window pixels.</summary>
-    public PixelRect Viewport => ToWindowPixels(new Rect(0, 0, CanvasSize.X, CanvasSize.Y));
+    /// <summary>
+    /// The window pixels wholly inside the canvas. Rounded inwards, so the edge pixel a fractional scale leaves
+    /// half covered belongs to the bar, and the canvas meets the bar in a clean line.
+    /// </summary>
+    public PixelRect Viewport
+    {
+        get
+        {
+            var topLeft = ToWindow(new Vector2(0, CanvasSize.Y));
+            var bottomRight = ToWindow(new Vector2(CanvasSize.X, 0));
+            int x0 = (int)MathF.Ceiling(topLeft.X - 1e-3f), y0 = (int)MathF.Ceiling(topLeft.Y - 1e-3f);
+            int x1 = (int)MathF.Floor(bottomRight.X + 1e-3f), y1 = (int)MathF.Floor(bottomRight.Y + 1e-3f);
+            return new PixelRect(x0, y0, System.Math.Max(0, x1 - x0), System.Math.Max(0, y1 - y0));
+        }
+    }
 }
 
 /// <summary>A rectangle of window pixels, origin top-left.</summary>
