@@ -1,7 +1,11 @@
 namespace Desktop;
 
-/// <summary>Where the game begins once the host is up: builds the first screen.</summary>
+/// <summary>Where the game begins once the host is up: sound first, then the game's scene.</summary>
 public static class GameEntry
 {
-    public static void Start() => StartScreen.Build();
+    public static void Start()
+    {
+        Tarnix.Framework.AudioManager.Instance.StartAudioSystem();
+        Game.GameEntry.Start();
+    }
 }

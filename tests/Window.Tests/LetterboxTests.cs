@@ -27,7 +27,7 @@ public sealed class LetterboxTests
     [InlineData(400, 1000, new[] { 200, 140, 200, 860 }, new[] { 200, 149, 20, 851 })]
     public void A_resized_window_keeps_the_canvas_letterboxed(int width, int height, int[] barPoints, int[] canvasPoints)
     {
-        session.StartGame();
+        session.ShowTestScene();
         session.Resize(width, height);
         output.WriteLine("screenshot: " + session.Screenshot($"resized-{width}x{height}"));
         var shot = session.Capture();

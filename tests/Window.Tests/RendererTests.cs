@@ -27,7 +27,7 @@ public sealed class RendererTests
     [WindowFact]
     public void Clips_nest_nothing_spills_into_the_bars_and_mirrored_or_translucent_shapes_draw()
     {
-        session.StartGame();
+        session.ShowTestScene();
         session.Resize(900, 900);
         session.Run(h =>
         {

@@ -21,7 +21,7 @@ public sealed class TexturePagesTests
     [WindowFact]
     public void Pictures_packed_together_each_draw_their_own_colour()
     {
-        session.StartGame();
+        session.ShowTestScene();
         var expected = session.Run(h =>
         {
             h.ResetScene();

@@ -27,14 +27,14 @@ public sealed class WindowSession : IDisposable
     public T Run<T>(Func<RaylibHost, T> call) => thread.Invoke(() => call(Open()));
     public void Run(Action<RaylibHost> call) => thread.Invoke(() => call(Open()));
 
-    /// <summary>A fresh scene in a window of the default size, with the game's first screen built and drawn once.</summary>
-    public void StartGame()
+    /// <summary>A fresh scene in a window of the default size with the host's test scene built and drawn once.</summary>
+    public void ShowTestScene()
     {
         Resize(DefaultWidth, DefaultHeight);
         Run(h =>
         {
             h.ResetScene();
-            GameEntry.Start();
+            TestScene.Build();
             h.Frame(FrameSeconds);
         });
     }

@@ -1,12 +1,12 @@
 using Engine;
 using Engine.UI;
 
-namespace Desktop;
+namespace Window.Tests;
 
-/// <summary>A stand-in first screen built from engine widgets: background, a few tiles, the title and a Play button.</summary>
-public static class StartScreen
+/// <summary>A fixed scene for host tests, built from engine widgets: background, a few tiles, a title and a Play button.</summary>
+public static class TestScene
 {
-    public const string RootName = "StartScreen";
+    public const string RootName = "TestScene";
     public const string PlayPath = RootName + "/Play";
 
     private static readonly Color[] TileColors =

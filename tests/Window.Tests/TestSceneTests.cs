@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Window.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class StartScreenTests
+public sealed class TestSceneTests
 {
     private static readonly (byte, byte, byte) Background = (0x1F, 0x3B, 0x57);
     private static readonly (byte, byte, byte) PlayGreen = (0x27, 0xAE, 0x60);
@@ -15,7 +15,7 @@ public sealed class StartScreenTests
     private readonly WindowSession session;
     private readonly ITestOutputHelper output;
 
-    public StartScreenTests(WindowSession session, ITestOutputHelper output)
+    public TestSceneTests(WindowSession session, ITestOutputHelper output)
     {
         this.session = session;
         this.output = output;
@@ -24,7 +24,7 @@ public sealed class StartScreenTests
     [WindowFact]
     public void Start_screen_fills_the_window_it_opens_in()
     {
-        session.StartGame();
+        session.ShowTestScene();
         session.Frames(2);
         output.WriteLine("screenshot: " + session.Screenshot("start-screen"));
         var shot = session.Capture();
@@ -46,7 +46,7 @@ public sealed class StartScreenTests
     [InlineData(400, 1000, 0.37037f, 356, 75)]
     public void Text_is_rasterised_at_the_window_scale(int width, int height, float scale, int titleWidth, int titleHeight)
     {
-        session.StartGame();
+        session.ShowTestScene();
         session.Resize(width, height);
         var (pixelScale, size) = session.Run(h =>
         {
@@ -65,10 +65,10 @@ public sealed class StartScreenTests
     [InlineData(400, 1000, 200, 641)]
     public void A_click_on_the_play_button_calls_its_listener(int width, int height, int playX, int playY)
     {
-        session.StartGame();
+        session.ShowTestScene();
         session.Resize(width, height);
         int clicks = session.Run(_ => 0);
-        session.Run(_ => GameObject.Find(StartScreen.PlayPath)!.GetComponent<Button>()!.onClick.AddListener(() => clicks++));
+        session.Run(_ => GameObject.Find(TestScene.PlayPath)!.GetComponent<Button>()!.onClick.AddListener(() => clicks++));
 
         // The title, and a point in the bar beside or above the canvas, are not the button.
         session.ClickAt(new Vector2(width / 2f, height * 0.2f));
@@ -79,7 +79,7 @@ public sealed class StartScreenTests
         session.ClickAt(new Vector2(playX, playY));
         Assert.Equal(1, clicks);
 
-        session.Tap(StartScreen.PlayPath);
+        session.Tap(TestScene.PlayPath);
         Assert.Equal(2, clicks);
     }
 
@@ -88,7 +88,7 @@ public sealed class StartScreenTests
     [InlineData(400, 1000, 200, 641)]
     public void The_mouse_is_read_through_the_letterbox(int width, int height, int x, int y)
     {
-        session.StartGame();
+        session.ShowTestScene();
         session.Resize(width, height);
         var canvas = session.Run(h =>
         {

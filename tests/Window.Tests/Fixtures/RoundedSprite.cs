@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Graphics;
 
-namespace Desktop;
+namespace Window.Tests;
 
 /// <summary>A white rounded rectangle with soft edges, nine-sliced so it stretches to any size.</summary>
 public static class RoundedSprite
