@@ -33,7 +33,7 @@ public sealed partial class GiftPanel
         panel.anim = group.gameObject.AddComponent<Animator>();
         panel.anim.AddState("Idle").AddState("Shuffle", Shuffle).AddTriggerTransition(null, "Shuffle", ShuffleTrigger);
 
-        panel.progress = Bar(window, "Progress", new Vector2(-40, -385), 600, 60, "GiftBarFill");
+        panel.progress = Bar(window, "Progress", new Vector2(-40, -385), 600, 60, Scenes("GiftBarFill"));
         Picture(window, "RewardGlow", Ui("GlowSoft"), new Vector2(190, 190), new Vector2(320, -385));
         panel.reward = Picture(window, "Reward", Ui("IconCash"), new Vector2(130, 130), new Vector2(320, -385));
         panel.gift4TipsText = Label(window, "Gift4TipsText", new Vector2(760, 60), new Vector2(0, -470), 38, Ink, bold: false);
@@ -50,8 +50,8 @@ public sealed partial class GiftPanel
         var box = Node("Gift" + (index + 1), group, new Vector2(BoxSize, BoxSize), Corners[index]);
         var gift = box.gameObject.AddComponent<Gift>();
         // No click sound of its own: the box's one tap handler is replaced at every showing.
-        var close = PictureButton(box, "GiftClose", Ui("GiftBoxLarge"), new Vector2(250, 250), new Vector2(0, 10), clickSound: false);
-        Picture(close.transform, "AdBadge", Ui("AdBadge"), new Vector2(86, 62), new Vector2(85, -95));
+        var close = PictureButton(box, "GiftClose", Ui("GiftBoxLarge"), new Vector2(BoxSize, BoxSize), Vector2.Zero, clickSound: false);
+        Picture(close.transform, "AdBadge", Ui("AdBadge"), new Vector2(96, 70), new Vector2(92, -104));
         gift.giftClose = close;
 
         var open = Node("GiftOpen", box, new Vector2(BoxSize, BoxSize), Vector2.Zero);

@@ -13,6 +13,9 @@ public sealed partial class GuideImage
     /// <summary>Canvas centre: the panel's children are placed from it.</summary>
     private static readonly Vector2 Centre = Engine.UI.Canvas.DesignSize / 2;
 
+    /// <summary>Canvas height of the tip's centre above the board's top edge, and the highest it goes.</summary>
+    private const float TipAboveBoard = 130, TipHighest = 1480;
+
     public static void RegisterPrefab() => Resources.RegisterPrefab(PrefabPath, Build);
 
     private static GameObject Build()
@@ -30,15 +33,17 @@ public sealed partial class GuideImage
         Label(panel.PopImage.transform, "Tips", new Vector2(740, 80), new Vector2(0, -150), 44, Ink).Localise(LanguageEnum1.GetCash24TimeTips);
 
         var cashOut = Node("CashOut24", root.transform, new Vector2(400, 300), buttonAt);
+        panel.firstCashGroup = cashOut.gameObject;
         var light = Light(cashOut, "Light", Vector2.Zero, 420);
         light.SetAsFirstSibling();
         panel.cashOut24Button = GameMainUI.BuildCashOut24(cashOut, Vector2.Zero, out var card, centred: true);
         if (card != null) card.sprite = panel.pPCard?.GetSprite("PPCard_" + Zorvik.MainManager.CurPPValue);
-        panel.handImage = Hand(cashOut, new Vector2(40, -35));
+        panel.handImage = Hand(cashOut, new Vector2(-88, -30));
 
         var holder = new GameObject("GuideTilesObj", root.transform).transform;
         holder.StretchToParent();
         var tip = Picture(holder, "TipBubble", Ui("Panel"), new Vector2(860, 150), new Vector2(0, 520), sliced: true);
+        panel.tipBubble = tip.transform;
         panel.GuideTilesTipText = Label(tip.transform, "GuideTilesTipText", new Vector2(780, 100), Vector2.Zero, 46, Ink);
         panel.GuideTilesObj = holder;
 

@@ -19,6 +19,12 @@ public sealed partial class GuideImage : UIView
     public Text? GuideTilesTipText;
     public GameObject? GuideHand;
     public bool isGuideTile;
+    /// <summary>The first-cash pieces that are not fields of their own (the light behind the button).</summary>
+    public GameObject? firstCashGroup;
+    /// <summary>The tip over the guide tiles: it stands just above the board.</summary>
+    public Transform? tipBubble;
+
+    private readonly List<Tile> guideTiles = new();
 
     public override void SetLanguage()
     {
@@ -40,9 +46,15 @@ public sealed partial class GuideImage : UIView
         bool tiles = msg != null && msg.Length > 0 && msg[0] is true;
         if (!tiles) return;
         SetShown(false);
+        guideTiles.Clear();
         if (GuideTilesObj != null)
-            foreach (var tile in GameCore2.Instance.GetGuideTiles()) tile.transform.SetParent(GuideTilesObj, true);
+            foreach (var tile in GameCore2.Instance.GetGuideTiles())
+            {
+                tile.transform.SetParent(GuideTilesObj, true);
+                guideTiles.Add(tile);
+            }
         isGuideTile = true;
+        FollowBoard();
     }
 
     protected override void Update()
@@ -55,11 +67,35 @@ public sealed partial class GuideImage : UIView
             MainManager.Instance?.SendNovice(gm?.curLevel ?? 0);
             if (GetCashPanel.ISFirstCash) UIManager.Instance.ShowUIView<GetCashPanel>();
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        FollowBoard();
         if (GuideHand != null && GuideTilesObj != null && GuideTilesObj.childCount > 0)
         {
             var last = GuideTilesObj.GetChild(GuideTilesObj.childCount - 1);
             var at = last.localPosition;
             GuideHand.transform.localPosition = new Vector3(at.X, at.Y, 0);
+        }
+    }
+
+    // The lifted tiles stay over their board cells, also when the board is laid out again after they were lifted
+    // (the game screen centres the board area once the engine has sized it), and the tip stays above the board.
+    private void FollowBoard()
+    {
+        var board = GameCore2.Instance.boardArea;
+        if (board == null || GuideTilesObj == null) return;
+        foreach (var tile in guideTiles)
+        {
+            if (!tile || tile.transform.parent != GuideTilesObj) continue;
+            var cell = BoardGeometry.TilePosition(tile.posX, tile.posY, tile.floor);
+            tile.transform.position = board.TransformPoint(new Vector3(cell.X, cell.Y, 0));
+        }
+        if (tipBubble != null)
+        {
+            var top = board.TransformPoint(Vector3.Zero).Y;
+            tipBubble.position = new Vector3(tipBubble.position.X, MathF.Min(top + TipAboveBoard, TipHighest), 0);
         }
     }
 
@@ -69,6 +105,7 @@ public sealed partial class GuideImage : UIView
         handImage?.gameObject.SetActive(firstCash);
         PopImage?.gameObject.SetActive(firstCash);
         cashOut24Button?.gameObject.SetActive(firstCash);
+        firstCashGroup?.SetActive(firstCash);
         GuideTilesObj?.gameObject.SetActive(!firstCash);
         GuideHand?.SetActive(!firstCash);
     }

@@ -146,10 +146,11 @@ internal static class PanelWidgets
         PictureButton(window, "CloseButton", Ui("ButtonClose"), new Vector2(110, 110), position);
 
     /// <summary>A bar: background, filled part (starting empty) and an optional label.</summary>
-    public static Image Bar(Transform parent, string name, Vector2 position, float width, float height = 56, string fill = "BarFill")
+    /// <remarks>The fill picture is drawn at the bar's full length, so filling it part-way never squashes its ends.</remarks>
+    public static Image Bar(Transform parent, string name, Vector2 position, float width, float height, Sprite? fill)
     {
         var bar = Picture(parent, name, Ui("BarBG"), new Vector2(width, height), position, sliced: true);
-        var filled = Picture(bar.transform, "Fill", Ui(fill), new Vector2(width - 10, height - 10), Vector2.Zero, sliced: true);
+        var filled = Picture(bar.transform, "Fill", fill, new Vector2(width - 10, height - 10), Vector2.Zero);
         filled.type = Image.Type.Filled;
         filled.fillMethod = Image.FillMethod.Horizontal;
         filled.fillOrigin = 0;

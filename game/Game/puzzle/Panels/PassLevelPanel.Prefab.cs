@@ -26,7 +26,7 @@ public sealed partial class PassLevelPanel
         var rewards = Node("RewardConect", window, new Vector2(760, 130), new Vector2(0, -185));
         Picture(rewards, "Plate", Ui("PanelInner"), new Vector2(760, 130), Vector2.Zero, sliced: true);
         var rows = Node("Rows", rewards, new Vector2(760, 130), Vector2.Zero);
-        rows.gameObject.AddComponent<RowArranger>().step = 185;
+        rows.gameObject.AddComponent<RowArranger>().step = 200;
         panel.goldText = RewardRow(rows, "Gold", "IconGold", GoldInk);
         panel.cashText = RewardRow(rows, "Cash", "IconCash", CashInk);
         panel.amazonText = RewardRow(rows, "Amazon", "IconAmazon", new Color(0.1f, 0.5f, 0.6f, 1));
@@ -43,8 +43,8 @@ public sealed partial class PassLevelPanel
     /// <summary>One reward: its icon and the amount label, whose parent is the row.</summary>
     private static Text RewardRow(Transform rows, string name, string icon, Color color)
     {
-        var row = Node(name + "Row", rows, new Vector2(180, 110), Vector2.Zero);
-        Picture(row, "Icon", Ui(icon), new Vector2(76, 76), new Vector2(-50, 0));
-        return Label(row, name + "Text", new Vector2(120, 70), new Vector2(40, 0), 40, color, alignment: TextAnchor.MiddleLeft);
+        var row = Node(name + "Row", rows, new Vector2(190, 110), Vector2.Zero);
+        Picture(row, "Icon", Ui(icon), new Vector2(80, 80), new Vector2(-52, 0));
+        return Label(row, name + "Text", new Vector2(116, 70), new Vector2(42, 0), 42, color, alignment: TextAnchor.MiddleLeft);
     }
 }

@@ -32,6 +32,10 @@ public sealed partial class GameMainUI : MonoBehaviour, IGameMainUI
     public CanvasGroup? canvasGroup;
 
     public Vector3 CashOut24Pos => cashOut24Button != null ? cashOut24Button.transform.position : Vector3.Zero;
+    Transform? IGameMainUI.GoldPos => goldPos;
+    Transform? IGameMainUI.CashPos => cashPos;
+    Transform? IGameMainUI.AmazonPos => amazonPos;
+    Transform? IGameMainUI.KeyPos => keyPos;
     public string CurPPValue => MainManager.CurPPValue;
 
     protected override void Awake() => Instance = this;

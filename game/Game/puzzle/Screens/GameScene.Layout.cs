@@ -101,8 +101,12 @@ public sealed partial class GameScene
         return t;
     }
 
+    protected override void Update() => PlaceBoard();
+
+    protected override void LateUpdate() => PlaceBoard();
+
     /// <summary>Centres the board area (the engine sizes it for each level) and fits the mat round it.</summary>
-    protected override void LateUpdate()
+    private void PlaceBoard()
     {
         var area = mapGenerate?.boardArea;
         if (area == null) return;

@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>
 /// The puzzle's side of the one scene: its canvas with the game screen, the home screen over it and the balance
 /// bar over both, the view manager's layers above them, the reward effects and the layer flying rewards cross,
-/// and the level flow wired to all of it. The home screen shows first.
+/// and the level flow wired to all of it (it hands the bar's balances to the fly reward as landing places). The home screen shows first.
 /// </summary>
 public static class PuzzleScene
 {
@@ -38,7 +38,6 @@ public static class PuzzleScene
         gm.gameScene = game;
         gm.gameMainUI = bar;
         gm.effectParent = effects;
-        FlyReward.Instance.SetPos(bar.goldPos!, bar.cashPos!, bar.amazonPos!, bar.keyPos!, effects);
         gm.UpdateProp();
         bar.UpdateLevel(GameDataManager.Instance.CurLevel);
         return gm;
