@@ -21,9 +21,9 @@ public sealed class ScreenWorld : IDisposable
     /// <param name="level">The level of the save record, which the loading screen starts.</param>
     /// <param name="load">Lets the loading screen run and hand over to the game screen.</param>
     /// <param name="adFill">Share of ad loads that get an ad; with none, no interstitial covers the screen.</param>
-    public ScreenWorld(int level = 5, bool grantAds = false, bool load = true, double adFill = 1)
+    public ScreenWorld(int level = 5, bool grantAds = false, bool load = true, double adFill = 1, string locale = "en-US")
     {
-        World = new TestWorld();
+        World = new TestWorld(locale);
         AdMediation.Settings = new AdSettings { FillRate = adFill, MinLoadDelay = 0.2f, MaxLoadDelay = 0.2f, InitDelay = 0.1f, Seed = 5 };
         if (grantAds) PPData.SetBool(GrantAdsKey, true);
         Gm = GameEntry.Start();
