@@ -20,13 +20,17 @@ public sealed partial class PassLevelPanel
 
         var panel = root.AddComponent<PassLevelPanel>();
         panel.selfLayer = UILayers.Pop;
-        panel.levelText = Label(window, "LevelText", new Vector2(700, 80), new Vector2(0, 20), 60, Ink);
-        panel.scoreText = Label(window, "ScoreText", new Vector2(700, 60), new Vector2(0, -50), 44, SoftInk);
+        // Level, score and rewards stand in one column between the trophy and the buttons; on level 1 there are
+        // no rewards and the two lines take the middle.
+        var info = Node("Info", window, new Vector2(760, 300), new Vector2(0, -105));
+        info.gameObject.AddComponent<StackArranger>().vertical = true;
+        panel.levelText = Label(info, "LevelText", new Vector2(700, 80), Vector2.Zero, 60, Ink);
+        panel.scoreText = Label(info, "ScoreText", new Vector2(700, 56), Vector2.Zero, 44, SoftInk);
 
-        var rewards = Node("RewardConect", window, new Vector2(760, 130), new Vector2(0, -185));
+        var rewards = Node("RewardConect", info, new Vector2(760, 130), Vector2.Zero);
         Picture(rewards, "Plate", Ui("PanelInner"), new Vector2(760, 130), Vector2.Zero, sliced: true);
         var rows = Node("Rows", rewards, new Vector2(760, 130), Vector2.Zero);
-        rows.gameObject.AddComponent<RowArranger>().step = 200;
+        rows.gameObject.AddComponent<StackArranger>().spacing = 14;
         panel.goldText = RewardRow(rows, "Gold", "IconGold", GoldInk);
         panel.cashText = RewardRow(rows, "Cash", "IconCash", CashInk);
         panel.amazonText = RewardRow(rows, "Amazon", "IconAmazon", new Color(0.1f, 0.5f, 0.6f, 1));
