@@ -106,13 +106,16 @@ public static class Resources
         var dir = FullPath(path);
         if (!Directory.Exists(dir)) return null;
         var meta = AtlasMeta.Load(dir);
-        var sprites = new List<Sprite>();
+        var loaders = new Dictionary<string, Func<Sprite?>>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(dir, "*.png").Order(StringComparer.Ordinal))
         {
-            var image = ImageCodec.Decode(File.ReadAllBytes(file));
-            if (image == null) continue;
-            sprites.Add(meta.Create(Path.GetFileNameWithoutExtension(file), image));
+            var spriteName = Path.GetFileNameWithoutExtension(file);
+            loaders[spriteName] = () =>
+            {
+                var image = ImageCodec.Decode(File.ReadAllBytes(file));
+                return image == null ? null : meta.Create(spriteName, image);
+            };
         }
-        return new SpriteAtlas(Path.GetFileName(path), sprites);
+        return new SpriteAtlas(Path.GetFileName(path), loaders);
     }
 }

@@ -30,17 +30,43 @@ public sealed class Sprite
         new(name, Texture.Create(name, image), new Rect(0, 0, image.Width, image.Height), border, pixelsPerUnit);
 }
 
-/// <summary>A named set of sprites loaded together (one folder of pictures).</summary>
+/// <summary>
+/// A named set of sprites (one folder of pictures). A picture is decoded the first time it is asked for, so
+/// opening an atlas costs nothing for the pictures a screen never shows.
+/// </summary>
 public sealed class SpriteAtlas
 {
-    private readonly Dictionary<string, Sprite> sprites;
+    private readonly Dictionary<string, Sprite?> loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Sprite?>> loaders;
     public string name { get; }
+
     public SpriteAtlas(string name, IEnumerable<Sprite> sprites)
     {
         this.name = name;
-        this.sprites = sprites.ToDictionary(s => s.name, StringComparer.Ordinal);
+        loaders = new Dictionary<string, Func<Sprite?>>(StringComparer.Ordinal);
+        foreach (var s in sprites)
+        {
+            loaded[s.name] = s;
+            loaders[s.name] = () => s;
+        }
     }
-    public int spriteCount => sprites.Count;
-    public Sprite? GetSprite(string spriteName) => sprites.TryGetValue(spriteName, out var s) ? s : null;
-    public IEnumerable<string> SpriteNames => sprites.Keys;
+
+    public SpriteAtlas(string name, IReadOnlyDictionary<string, Func<Sprite?>> loaders)
+    {
+        this.name = name;
+        this.loaders = new Dictionary<string, Func<Sprite?>>(loaders, StringComparer.Ordinal);
+    }
+
+    public int spriteCount => loaders.Count;
+
+    public Sprite? GetSprite(string spriteName)
+    {
+        if (loaded.TryGetValue(spriteName, out var s)) return s;
+        if (!loaders.TryGetValue(spriteName, out var load)) return null;
+        s = load();
+        loaded[spriteName] = s;
+        return s;
+    }
+
+    public IEnumerable<string> SpriteNames => loaders.Keys;
 }
