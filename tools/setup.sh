@@ -2,13 +2,15 @@
 # Installs the Debian packages the game, its window tests and its benchmark need. Quiet, and does nothing
 # when they are all present. The window needs an X server (Xvfb on machines without a display), Mesa's
 # software OpenGL and the X libraries GLFW loads; text needs fontconfig and the Noto and DejaVu fonts;
-# sound needs ALSA's library (with no sound card the game runs silent).
+# sound needs ALSA's library (with no sound card the game runs silent); the configuration test reads the
+# packaged configuration back with openssl.
 set -euo pipefail
 
 packages=(
   xvfb xauth
   fonts-noto-core fonts-noto-cjk fonts-dejavu-core fontconfig libfontconfig1
   libasound2
+  openssl
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1
 )
