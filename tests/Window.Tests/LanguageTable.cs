@@ -2,6 +2,7 @@ using System.Reflection;
 using Engine;
 using Zorvik.Language;
 using FrameworkTable = Zorvik.Language.LanguageData;
+using PuzzleTable = global::LanguageData;
 
 namespace Window.Tests;
 
@@ -24,8 +25,27 @@ internal static class LanguageTable
         return FrameworkTable.FromJson(asset.text);
     }
 
+    public static PuzzleTable Puzzle()
+    {
+        var asset = Resources.Load<TextAsset>(PuzzleTable.LanguageDataPath)
+            ?? throw new InvalidOperationException("no packaged language table at " + PuzzleTable.LanguageDataPath);
+        return PuzzleTable.FromJson(asset.text);
+    }
+
     public static string Text(LanguageType language, LanguageEnum key) =>
         language.allValue.First(v => v.languageEnum == key).value;
+
+    /// <summary>The puzzle's text of a key, by position as the game looks it up.</summary>
+    public static string Text(PuzzleTable table, LanguageTypeEnum language, LanguageEnum1 key) =>
+        table.language[(int)language].allValue[(int)key].value;
+
+    /// <summary>Puts the device locale back as it was when disposed, with the language chosen again from it.</summary>
+    public static IDisposable KeepLocale() => new LocaleScope(Application.deviceLocale);
+
+    private sealed class LocaleScope(string locale) : IDisposable
+    {
+        public void Dispose() => Choose(locale);
+    }
 
     /// <summary>
     /// Sets the device locale and forgets both language services, so the next text looked up chooses the
