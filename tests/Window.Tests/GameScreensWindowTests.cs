@@ -33,6 +33,7 @@ public sealed class GameScreensWindowTests
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "tiletrove-game-window-" + Guid.NewGuid().ToString("N"));
         session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
+        var sessionData = session.Run(_ => Application.persistentDataPath);
         session.Run(h => StartAsNewPlayer(h, dataDir));
         try
         {
@@ -119,7 +120,13 @@ public sealed class GameScreensWindowTests
         }
         finally
         {
-            session.Run(h => h.ResetScene());
+            session.Run(h =>
+            {
+                h.ResetScene();
+                SingletonRegistry.ResetAll();
+                Application.SetDataPath(sessionData);
+                PreferenceStore.ResetShared();
+            });
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
     }
