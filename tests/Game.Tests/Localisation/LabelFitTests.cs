@@ -92,9 +92,28 @@ public sealed class LabelFitTests
         if (style.BestFit) style = style with { FontSize = TextFitting.BestFitRange(style).Min, BestFit = false };
         var box = label.transform.rect.size;
         var need = rasterizer.Measure(label.text, style, box.X);
+        // Wrapping never makes a line wider than the box: it cuts a word that is, which is no fit either.
+        if (style.Wrap) need.X = Math.Max(need.X, WidestWord(rasterizer, label.text, style));
         const float slack = 0.01f;
         bool fits = style.Wrap ? need.Y <= box.Y + slack && need.X <= box.X + slack : need.X <= box.X + slack;
         return fits ? null : need;
+    }
+
+    /// <summary>The width of the widest stretch of the text that no line may break inside, on one line.</summary>
+    private static float WidestWord(SkiaTextRasterizer rasterizer, string text, in TextStyle style)
+    {
+        string plain = style.RichText ? RichText.Parse(text, style).Text : text;
+        var oneLine = style with { Wrap = false, RichText = false };
+        float widest = 0;
+        int start = 0;
+        for (int i = 1; i <= plain.Length; i++)
+        {
+            if (i < plain.Length && plain[i] != '\n' && plain[i - 1] != '\n' && !LineBreaker.CanBreakBefore(plain, i)) continue;
+            var word = plain[start..i].Trim();
+            if (word.Length > 0) widest = Math.Max(widest, rasterizer.Measure(word, oneLine, 0).X);
+            start = i;
+        }
+        return widest;
     }
 
     private static string Size(Vector2 v) =>
