@@ -56,27 +56,27 @@ public sealed class PanelWindowTests
 
         // Frame by frame through the opening: 0.2 s up to 1.2, 0.05 s back to 1, the dim over the first 0.1 s.
         // The first frame drawn after the request shows the start; the animation counts from that frame on.
-        var samples = new List<string>();
         PixelImageAt? opening = null;
         for (int frame = 1; frame <= 19; frame++)
         {
             session.Frames(1);
             float t = (frame - 1) * WindowSession.FrameSeconds;
             var (scale, alpha, masked) = session.Run(_ => (window.localScale.X, dim.alpha, mask.activeSelf));
-            samples.Add($"{t:F3}s scale {scale:F3} dim {alpha:F2} mask {masked}");
+            output.WriteLine($"{t:F3}s scale {scale:F3} dim {alpha:F2} mask {masked} opened {opened}");
+            bool over = t >= 0.25f - 0.001f;
             Assert.Equal(ExpectedScale(startScale, t), scale, 2);
             Assert.Equal(Progress(t / 0.1f), alpha, 2);
-            Assert.Equal(t < 0.25f - 0.001f, masked);
+            Assert.Equal(!over, masked);
+            // The framework twin's show callback runs as the window settles, once.
+            if (panelName == nameof(Module_Rateus)) Assert.Equal(over ? 1 : 0, opened);
             if (frame == 3)
             {
                 Shot($"{panelName}-opening");
                 opening = new PixelImageAt(session.Capture(), scale, alpha);
             }
         }
-        output.WriteLine(string.Join("\n", samples));
         Shot($"{panelName}-settled");
         var settled = new PixelImageAt(session.Capture(), 1f, 1f);
-        if (panelName == nameof(Module_Rateus)) Assert.Equal(1, opened);
 
         // On screen: the backdrop at a corner is dimmed as far as the fade has come, and the window's extent
         // grows with its scale.
