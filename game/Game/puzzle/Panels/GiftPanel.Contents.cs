@@ -44,9 +44,10 @@ public sealed partial class GiftPanel
 
     private static RewardType Make(Reward kind, GiftInfo info, int cashNotPig, int amazon) => new(kind, kind switch
     {
-        Reward.Gold => GameRandom.Range(info.minGold, info.maxGold),
+        // Gift amounts include both ends of their range.
+        Reward.Gold => GameRandom.Range(info.minGold, info.maxGold + 1),
         Reward.Cash => GameConfigManager.Instance.GetCash(cashNotPig),
         Reward.Amazon => AmazonData.Instance.GetAmazon(amazon),
-        _ => GameRandom.Range(info.minKey, info.maxKey),
+        _ => GameRandom.Range(info.minKey, info.maxKey + 1),
     });
 }

@@ -31,9 +31,17 @@ public sealed class GiftPanelTests : IDisposable
         w.Gm.Gold = gold;
         var gifts = GiftPanel.GetRewardTypes();
         Assert.Equal(kinds, string.Join(",", gifts.Select(g => g.reward)));
-        Assert.All(gifts.Where(g => g.reward == Reward.Gold), g => Assert.InRange(g.rewardNum, 100, 199));
-        Assert.All(gifts.Where(g => g.reward == Reward.Key), g => Assert.Equal(1, g.rewardNum));
+        Assert.All(gifts.Where(g => g.reward == Reward.Gold), g => Assert.InRange(g.rewardNum, 100, 200));
+        Assert.All(gifts.Where(g => g.reward == Reward.Key), g => Assert.InRange(g.rewardNum, 1, 2));
         Assert.All(gifts, g => Assert.True(g.rewardNum > 0));
+    }
+
+    [Fact]
+    public void Gift_amounts_reach_both_ends_of_their_range()
+    {
+        GameConfigManager.Instance.GameConfig.giftInfoList = new List<GiftInfo> { Row(false, false, false, false) };
+        var keys = Enumerable.Range(0, 50).SelectMany(_ => GiftPanel.GetRewardTypes()).Select(g => g.rewardNum).ToHashSet();
+        Assert.Equal(new HashSet<int> { 1, 2 }, keys);
     }
 
     [Fact]
