@@ -113,7 +113,7 @@ internal static class PanelWidgets
             var bs = badgeSize ?? new Vector2(96, 70);
             Picture(t, "Badge", Ui(badge), bs, new Vector2(-size.X / 2 + bs.X / 2 + 34, 6));
         }
-        var label = Label(t, "Text", new Vector2(size.X - (badge != null ? 170 : 60), size.Y - 40),
+        var label = Label(t, "Text", new Vector2(size.X - (badge != null ? 150 : 60), size.Y - 40),
             new Vector2(badge != null ? 50 : 0, 5), 56, Color.white);
         return (button, label);
     }

@@ -45,13 +45,17 @@ public sealed partial class Module_Loading
         var tips = Label(root.transform, "TipsText", new Vector2(900, 130), new Vector2(0, -680), 36, new Color(1f, 0.97f, 0.86f, 1f));
         var packATips = Label(root.transform, "PackATipsText", new Vector2(900, 130), new Vector2(0, -680), 36, new Color(1f, 0.97f, 0.86f, 1f));
 
-        var contact = Picture(root.transform, "ContactUsButton", Ui("TipBG"), new Vector2(320, 84), new Vector2(0, -850));
+        var contact = Picture(root.transform, "ContactUsButton", Ui("TipBG"), new Vector2(400, 84), new Vector2(0, -850));
         contact.type = Image.Type.Sliced;
         contact.raycastTarget = true;
         var contactButton = contact.gameObject.AddComponent<Button>();
         contactButton.targetGraphic = contact;
         contact.gameObject.AddComponent<ButtonAudio>();
-        var contactText = Label(contact.transform, "Text", new Vector2(280, 64), new Vector2(0, 2), 34, Color.white);
+        var contactText = Label(contact.transform, "Text", new Vector2(360, 64), new Vector2(0, 2), 34, Color.white);
+        // Some languages say "Contact us" at length: shrink rather than wrap out of the button.
+        contactText.resizeTextForBestFit = true;
+        contactText.resizeTextMinSize = 22;
+        contactText.resizeTextMaxSize = 34;
 
         var captions = root.AddComponent<SetTextLanguage>();
         captions.languageInfo.Add(new LanguageInfo { text = caption, languageEnum = nameof(Zorvik.Language.LanguageEnum.Module_Loading_Loading) });
