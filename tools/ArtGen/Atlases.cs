@@ -16,6 +16,8 @@ public static class Atlases
         Cards.CardAtlases.FlyReward(),
         Scenes.ScenesAtlas.Build(),
         Cards.PopTitles.Build(),
+        Giveaways.GiveawayAtlases.Gifts(),
+        Giveaways.GiveawayAtlases.PayoutCards(),
     };
 
     /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>

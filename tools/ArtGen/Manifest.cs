@@ -22,6 +22,9 @@ public static class Manifest
         yield return ("Scenes", new[] { "HomeBG", "GameBG", "HomeLogo", "PassTrophy", "FailTray", "ModuleBase", "ProgressFill", "GiftBarFill" }
             .Concat(variants.Select(v => "Fragment_Cash_" + v)).ToList());
         yield return ("PopTitle", variants.Select(v => "PopTitle_" + v).ToList());
+        yield return ("Module_Giveaways_Gift", new[] { "Gold", "Key", "PPCard", "Switch", "SonyTV", "SamsungPhone", "PhilipsCoffeeMachine", "Macbook", "LV_Bag", "iPad", "GucciPerfume", "DysonHairDryer", "ChanelLipstick", "Cash", "Amazon" }
+            .SelectMany(n => new[] { "Gift_" + n, "Fragment_" + n }).ToList());
+        yield return ("Module_Giveaways_PPCard", variants.Select(v => "Card_" + v).ToList());
         yield return ("UI", new[]
         {
             "Panel", "PanelInner", "Ribbon", "ButtonGreen", "ButtonOrange", "ButtonBlue", "ButtonRed", "ButtonGrey",

@@ -1,0 +1,48 @@
+using ArtGen.Cards;
+using ArtGen.Core;
+using SkiaSharp;
+
+namespace ArtGen.Giveaways;
+
+/// <summary>
+/// Atlas "Module_Giveaways_Gift": for every giveaway reward a whole picture "Gift_" + name and a fragment
+/// "Fragment_" + name; atlas "Module_Giveaways_PPCard": the payout card fragment "Card_" + payout variant.
+/// </summary>
+public static class GiveawayAtlases
+{
+    /// <summary>A reward, the colour of its jigsaw piece and how it is drawn; in the order of the reward numbers.</summary>
+    private static readonly (string Name, SKColor Piece, Action<SKCanvas> Draw)[] Prizes =
+    {
+        ("Gold", Palette.Violet, Treasure.GoldPile),
+        ("Key", Palette.Sky, Treasure.BigKey),
+        ("PPCard", Palette.Gold, Treasure.PlainPayoutCard),
+        ("Switch", Palette.Yellow, GameConsole.Draw),
+        ("SonyTV", Palette.Orange, Gadgets.Television),
+        ("SamsungPhone", Palette.Teal, Gadgets.Phone),
+        ("PhilipsCoffeeMachine", Palette.Tan, HomeGoods.CoffeeMachine),
+        ("Macbook", Palette.Indigo, Gadgets.Laptop),
+        ("LV_Bag", Palette.Pink, Beauty.Handbag),
+        ("iPad", Palette.Lime, Gadgets.Tablet),
+        ("GucciPerfume", Palette.Sky, Beauty.Perfume),
+        ("DysonHairDryer", Palette.Teal, HomeGoods.HairDryer),
+        ("ChanelLipstick", Palette.Gold, Beauty.Lipstick),
+        ("Cash", Palette.Orange, Treasure.CashBundle),
+        ("Amazon", Palette.Coral, Treasure.GiftCards),
+    };
+
+    public static AtlasSpec Gifts()
+    {
+        var sprites = new List<SpriteSpec>();
+        foreach (var (name, piece, draw) in Prizes)
+        {
+            sprites.Add(new("Gift_" + name, PrizeFrames.GiftSize, PrizeFrames.GiftSize, c => PrizeFrames.Gift(c, draw)));
+            sprites.Add(new("Fragment_" + name, PrizeFrames.FragmentSize, PrizeFrames.FragmentSize, c => PrizeFrames.Fragment(c, piece, draw)));
+        }
+        return new AtlasSpec("Module_Giveaways_Gift", sprites);
+    }
+
+    public static AtlasSpec PayoutCards() => new("Module_Giveaways_PPCard", Regions.All
+        .Select(r => new SpriteSpec("Card_" + r.Name, PrizeFrames.FragmentSize, PrizeFrames.FragmentSize,
+            c => PrizeFrames.Fragment(c, r.Main, pc => Treasure.PayoutCardWithCoins(pc, r), 0.62f, pale: true)))
+        .ToList());
+}
