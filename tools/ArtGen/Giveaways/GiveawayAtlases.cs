@@ -14,20 +14,20 @@ public static class GiveawayAtlases
     private static readonly (string Name, SKColor Piece, Action<SKCanvas> Draw)[] Prizes =
     {
         ("Gold", Palette.Violet, Treasure.GoldPile),
-        ("Key", Palette.Sky, Treasure.BigKey),
-        ("PPCard", Palette.Gold, Treasure.PlainPayoutCard),
-        ("Switch", Palette.Yellow, GameConsole.Draw),
+        ("Key", Palette.Blue, Treasure.BigKey),
+        ("PPCard", Palette.Coral, Treasure.PlainPayoutCard),
+        ("Switch", Palette.Purple, GameConsole.Draw),
         ("SonyTV", Palette.Orange, Gadgets.Television),
         ("SamsungPhone", Palette.Teal, Gadgets.Phone),
         ("PhilipsCoffeeMachine", Palette.Tan, HomeGoods.CoffeeMachine),
         ("Macbook", Palette.Indigo, Gadgets.Laptop),
         ("LV_Bag", Palette.Pink, Beauty.Handbag),
-        ("iPad", Palette.Lime, Gadgets.Tablet),
-        ("GucciPerfume", Palette.Sky, Beauty.Perfume),
-        ("DysonHairDryer", Palette.Teal, HomeGoods.HairDryer),
-        ("ChanelLipstick", Palette.Gold, Beauty.Lipstick),
-        ("Cash", Palette.Orange, Treasure.CashBundle),
-        ("Amazon", Palette.Coral, Treasure.GiftCards),
+        ("iPad", Palette.Green, Gadgets.Tablet),
+        ("GucciPerfume", Palette.Lime, Beauty.Perfume),
+        ("DysonHairDryer", Palette.Yellow, HomeGoods.HairDryer),
+        ("ChanelLipstick", Palette.Sky, Beauty.Lipstick),
+        ("Cash", Palette.Red, Treasure.CashBundle),
+        ("Amazon", Palette.Gold, Treasure.GiftCards),
     };
 
     public static AtlasSpec Gifts()
