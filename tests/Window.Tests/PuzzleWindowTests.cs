@@ -25,10 +25,14 @@ public sealed class PuzzleWindowTests
             h.ResetScene();
             SingletonRegistry.ResetAll();
             PPData.Delete(GameDataManager.dataKey);
-            Game.Interim.PuzzleScene.Build().StartGameLevel(true);
+            Game.PuzzleScene.Build();
+            // Only the panel a pass opens; the tutorial and claim panels stay out of the way of the taps.
+            PassLevelPanel.RegisterPrefab();
             h.Frame(WindowSession.FrameSeconds);
+            // The start button's path: the home screen fades out, the game screen in, and the level starts.
+            HomeScene.Instance!.StartGame();
         });
-        session.Frames(20);
+        session.Frames(80);
         output.WriteLine("screenshot: " + session.Screenshot("puzzle-start"));
         var core = GameCore2.Instance;
         Assert.Equal(18, session.Run(_ => core.Tiles.Count));
@@ -52,6 +56,6 @@ public sealed class PuzzleWindowTests
         session.Frames(120);
         output.WriteLine("screenshot: " + session.Screenshot("puzzle-cleared"));
         Assert.Equal(2, session.Run(_ => GameDataManager.Instance.CurLevel));
-        Assert.NotNull(session.Run(_ => NodeInput.Find(Game.Interim.PuzzleScene.CanvasName + "/GameScene/PassBanner")));
+        Assert.True(session.Run(_ => Game.UIManager.Instance.FindView<PassLevelPanel>() is { } p && p.gameObject.activeSelf));
     }
 }

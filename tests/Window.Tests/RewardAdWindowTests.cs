@@ -50,7 +50,9 @@ public sealed class RewardAdWindowTests
             AdMediation.Reset();
             AttributionSdk.Reset();
             Fill(1);
-            var game = Game.Interim.PuzzleScene.Build();
+            var game = Game.PuzzleScene.Build();
+            // The record's level too: when loading ends, the home screen hands over to the level of the record.
+            GameDataManager.Instance.Data.curLevel = 5;
             game.curLevel = 5;
             var canvas = new GameObject("ZorvikCanvas");
             canvas.AddComponent<Canvas>();

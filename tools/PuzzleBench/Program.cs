@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Hosting;
 using Engine.Skia;
-using Game.Interim;
+using Game;
 
 // Median CPU time of one tile tap on the 174-tile classical board and of one level build, on the headless host
 // with the puzzle scene as the game shows it. Run with -c Release.

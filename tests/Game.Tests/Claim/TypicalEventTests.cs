@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Hosting;
-using Game.Interim;
 using Game.Tests.Support;
 using Sdk.Ads;
 using Sdk.Attribution;

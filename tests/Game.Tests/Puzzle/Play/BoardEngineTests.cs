@@ -253,8 +253,7 @@ public sealed class BoardEngineTests : IDisposable
         Assert.Equal(0, w.Gm.Key);
         w.Advance(1.5f);
         Assert.Equal((1, 1), (w.Gm.Key, w.Gm.curLevelkey));
-        var bar = (Game.Interim.InterimBalanceBar)w.Gm.gameMainUI!;
-        Assert.Equal(1, bar.keyMarks.Count(m => m.color == Color.white));
+        Assert.Equal(1, w.KeyMarks());
     }
 
     [Fact]
@@ -266,13 +265,13 @@ public sealed class BoardEngineTests : IDisposable
         Assert.Equal(0, w.Gm.curScore);
         w.Advance(0.1f);
         Assert.Equal(10, w.Gm.curScore);
-        var screen = (Game.Interim.InterimGameScreen)w.Gm.gameScene!;
+        var screen = (GameScene)w.Gm.gameScene!;
         Assert.Equal(1f / 3, screen.progressImage!.fillAmount, 3);
         Assert.Equal("10", screen.scoreText!.text);
         // A third of the way passes the first gift box only.
         Assert.Single(PuzzleWorld.PanelRequests, r => r.Name == "GetGiftPanel");
         Assert.Equal(1, w.Gm.curLevelBox);
-        Assert.False(screen.boxes[0]!.activeSelf);
-        Assert.True(screen.boxesClaimed[0]!.activeSelf && screen.boxes[1]!.activeSelf);
+        Assert.False(screen.box1!.activeSelf);
+        Assert.True(screen.boxClaimed1!.activeSelf && screen.box2!.activeSelf);
     }
 }

@@ -1,6 +1,5 @@
 using Engine.Hosting;
 using Engine.Storage;
-using Game.Interim;
 
 namespace Game.Tests.Puzzle.Play;
 
@@ -10,7 +9,7 @@ public sealed class LevelFlowTests : IDisposable
     public void Dispose() => w.Dispose();
 
     private static GameDataManager Data => GameDataManager.Instance;
-    private InterimBalanceBar Bar => (InterimBalanceBar)w.Gm.gameMainUI!;
+    private GameMainUI Bar => (GameMainUI)w.Gm.gameMainUI!;
 
     private static string StoredRecord() => PPData.GetString(GameDataManager.dataKey, "");
 
@@ -27,7 +26,7 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(dataLevel, w.Gm.curGameLevelInfo!.levelID);
         Assert.Equal(w.Gm.curGameLevelInfo.TileNum, w.Core.Tiles.Count);
         Assert.Equal(w.Gm.curGameLevelInfo.TileNum, w.Gm.levelMaxProgress);
-        Assert.EndsWith(" " + level, Bar.LevelNumText!.text);
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), Bar.LevelNumText!.text);
         Assert.True(w.World.Log.Contains("开始游戏：第" + level + "关"));
         Assert.Equal(level >= 12, w.World.Log.Contains("读取关卡：第" + dataLevel + "关"));
     }
@@ -52,7 +51,7 @@ public sealed class LevelFlowTests : IDisposable
         Assert.False(Data.isHaveSaveCell);
         Assert.Equal(75, w.Core.Tiles.Count);
         Assert.Empty(w.Core.store);
-        Assert.Equal(0f, ((InterimGameScreen)w.Gm.gameScene!).progressImage!.fillAmount);
+        Assert.Equal(0f, ((GameScene)w.Gm.gameScene!).progressImage!.fillAmount);
 
         // A second start while the level is in play neither copies nor rebuilds anything.
         var tiles = w.Core.Tiles.ToList();
@@ -68,17 +67,17 @@ public sealed class LevelFlowTests : IDisposable
         w.Gm.Key += 1;
         w.Gm.Key += 1;
         Assert.Equal(2, w.Gm.Key);
-        Assert.Equal(2, Bar.keyMarks.Count(m => m.color == Engine.Color.white));
+        Assert.Equal(2, w.KeyMarks());
         w.Gm.Key += 1;
         Assert.Equal(0, w.Gm.Key);
-        Assert.Equal(0, Bar.keyMarks.Count(m => m.color == Engine.Color.white));
+        Assert.Equal(0, w.KeyMarks());
 
         w.Gm.Key = 2;
         GameManager.nineBoxIsShow = true;
         w.Gm.Key += 1;
         Assert.Equal(0, w.Gm.Key);
         // The bar is not refreshed while the boxes are open.
-        Assert.Equal(2, Bar.keyMarks.Count(m => m.color == Engine.Color.white));
+        Assert.Equal(2, w.KeyMarks());
     }
 
     [Theory]
@@ -100,7 +99,10 @@ public sealed class LevelFlowTests : IDisposable
     [Fact]
     public void After_clearing_level_1_with_known_balances_a_pause_stores_exactly_this_record()
     {
-        w.Gm.StartGameLevel(true);
+        // From the home screen's start button, so the pause finds the game screen up.
+        HomeScene.Instance!.StartGame();
+        w.Advance(1f);
+        Assert.True(w.Gm.isStartGame);
         w.Gm.Gold = 250;
         w.Gm.Cash = 120;
         w.Gm.Amazon = 3;

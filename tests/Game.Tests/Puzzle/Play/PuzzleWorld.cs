@@ -1,11 +1,10 @@
 using Engine;
-using Game.Interim;
 using Game.Tests.Support;
 
 namespace Game.Tests.Puzzle.Play;
 
 /// <summary>
-/// A clean world with the puzzle scene built: the level flow, the board engine and the stand-in screens, and
+/// A clean world with the puzzle scene built: the level flow, the board engine and the game's screens, and
 /// recording stand-ins for the end panels so a test sees what was requested and when.
 /// </summary>
 public sealed class PuzzleWorld : IDisposable
@@ -25,7 +24,7 @@ public sealed class PuzzleWorld : IDisposable
                 root.AddComponent<RecordingPanel>();
                 return root;
             });
-        Gm = Game.Interim.PuzzleScene.Build();
+        Gm = Game.PuzzleScene.Build();
         World.Host.Frame();
     }
 
@@ -75,6 +74,13 @@ public sealed class PuzzleWorld : IDisposable
         }
         Advance(2f);
         return Core.leftNumOfTile == 0;
+    }
+
+    /// <summary>How many key marks the balance bar's key button shows.</summary>
+    public int KeyMarks()
+    {
+        var slots = ((GameMainUI)Gm.gameMainUI!).keyButton!.transform;
+        return Enumerable.Range(0, slots.childCount).Count(i => slots.GetChild(i).GetChild(0).gameObject.activeSelf);
     }
 
     public string StoreIds() => string.Join(",", Core.store.Select(t => t.isDestroying ? "~" + t.id : t.id.ToString()));
