@@ -1,12 +1,18 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test: unit, headless and real-window tests (under a virtual display).
+# Builds everything and runs every check and test: the level checker, the art check, then unit, headless and
+# real-window tests (under a virtual display when there is none). The last line sums up all tests.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash tools/setup.sh
 dotnet build TileTrove.slnx -c Release -nologo -v q
-# Window tests need a display; without one, run the whole suite under a virtual one.
-bash tools/run-under-xvfb.sh dotnet test TileTrove.slnx -c Release --no-build -nologo -v q "$@"
 # The level checker proves every designed level winnable.
 dotnet run --project tools/LevelChecker -c Release --no-build
 # Every sprite the game asks for is drawn.
 dotnet run --project tools/ArtGen -c Release --no-build -- --verify
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+status=0
+bash tools/run-under-xvfb.sh dotnet test TileTrove.slnx -c Release --no-build -nologo -v q "$@" | tee "$log" || status=$?
+awk '/(Passed|Failed)!/ { for (i = 1; i <= NF; i++) { if ($i == "Passed:") p += $(i+1); if ($i == "Failed:") f += $(i+1) } }
+     END { printf "tests: %d passed, %d failed\n", p, f }' "$log"
+exit "$status"
