@@ -20,7 +20,7 @@ public static class ToolsThis
     public static string Symbol => MainManager.GetLanguageString(LanguageEnum.Module_Symbol);
 
     public static string GetShowCashString(int cashNum, bool withoutDecimal) =>
-        GroupedMoneyText.Format(cashNum, CurCashMultiple, withoutDecimal);
+        Game.MoneyText.Format(cashNum, CurCashMultiple, withoutDecimal, grouped: true);
 
     public static string CashShow(int cashNum, bool withoutDecimal) =>
         Symbol.Replace("{0}", GetShowCashString(cashNum, withoutDecimal));

@@ -32,7 +32,7 @@ public sealed class FrameworkMoneyTextTests
     [InlineData(2000000, 15000, false, "300,000,000")]
     [InlineData(int.MaxValue, 15000, false, "322,122,547,050")]
     public void Amounts_show_with_the_point_and_thousands_separators(int amount, int multiplier, bool withoutDecimal, string expected) =>
-        Assert.Equal(expected, GroupedMoneyText.Format(amount, multiplier, withoutDecimal));
+        Assert.Equal(expected, Game.MoneyText.Format(amount, multiplier, withoutDecimal, grouped: true));
 
     [Theory]
     [InlineData("en-US", 123456, false, "$1,234.56")]
