@@ -16,10 +16,10 @@ public sealed partial class AddKeyPanel
         var (root, window) = ClaimWidgets.PopRoot(nameof(AddKeyPanel), new Vector2(860, 960));
         var title = ClaimWidgets.Ribbon(window, 450);
         ClaimWidgets.Light(window, "Light", new Vector2(0, 190), 520);
-        ClaimWidgets.Picture(window, "Icon", ClaimWidgets.Ui("IconKey"), new Vector2(240, 240), new Vector2(0, 190));
-        var one = ClaimWidgets.Label(window, "AmountText", new Vector2(300, 120), new Vector2(0, 10), 100, ClaimWidgets.GoldText);
+        PanelParts.Picture(window, "Icon", PanelParts.Ui("IconKey"), new Vector2(240, 240), new Vector2(0, 190));
+        var one = PanelParts.Label(window, "AmountText", new Vector2(300, 120), new Vector2(0, 10), 100, ClaimWidgets.GoldText);
         one.text = "+1";
-        var tips = ClaimWidgets.Label(window, "AddKeyTipsText", new Vector2(740, 120), new Vector2(0, -110), 42, ClaimWidgets.Ink, bold: false);
+        var tips = PanelParts.Label(window, "AddKeyTipsText", new Vector2(740, 120), new Vector2(0, -110), 42, ClaimWidgets.Ink, bold: false);
         var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
             new Vector2(0, -300), adBadge: true);
         var close = ClaimWidgets.CloseButton(window, new Vector2(375, 455));

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Graphics;
 using Engine.UI;
 using Tarnix.Framework;
+using static PanelParts;
 
 /// <summary>
 /// The pieces the claim panels' templates are built from: a pop-up root with its dim background, window and
@@ -14,34 +15,13 @@ internal static class ClaimWidgets
     public static readonly Color GoldText = new(0.96f, 0.56f, 0.04f, 1f);
     public static readonly Color CashText = new(0.16f, 0.6f, 0.26f, 1f);
 
-    public static SpriteAtlas? Atlas => ResourcesManager.Instance.LoadSpriteAtlas("UI");
-    public static Sprite? Ui(string name) => Atlas?.GetSprite(name);
 
-    /// <summary>The root filling its layer, the dim (child 0), the window (child 1) and the mask (child 2).</summary>
+    /// <summary>A pop-up root (dim, window, mask) whose window has the cream frame.</summary>
     public static (GameObject Root, Transform Window) PopRoot(string name, Vector2 windowSize)
     {
-        var root = new GameObject(name);
-        root.transform.StretchToParent();
-
-        var dim = new GameObject("Dim", root.transform);
-        dim.transform.StretchToParent();
-        var dimImage = dim.AddComponent<Image>();
-        dimImage.sprite = Ui("Dim");
-        dimImage.color = new Color(0.05f, 0.03f, 0.08f, 0.72f);
-
-        var window = Node("Window", root.transform, windowSize, Vector2.Zero);
-        var frame = window.AddComponent<Image>();
-        frame.sprite = Ui("Panel");
-        frame.type = Image.Type.Sliced;
-
-        // Shown only while the panel animates, so taps cannot reach a half-open window.
-        var mask = new GameObject("Mask", root.transform);
-        mask.transform.StretchToParent();
-        var maskImage = mask.AddComponent<Image>();
-        maskImage.sprite = Ui("Dim");
-        maskImage.color = new Color(0f, 0f, 0f, 0f);
-        mask.SetActive(false);
-        return (root, window.transform);
+        var (root, window) = PanelParts.PopRoot(name, windowSize);
+        PanelParts.Frame(window);
+        return (root, window);
     }
 
     public static GameObject Node(string name, Transform parent, Vector2 size, Vector2 position)
@@ -50,30 +30,6 @@ internal static class ClaimWidgets
         go.transform.sizeDelta = size;
         go.transform.anchoredPosition = position;
         return go;
-    }
-
-    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position, bool sliced = false)
-    {
-        var image = Node(name, parent, size, position).AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        if (sliced) image.type = Image.Type.Sliced;
-        return image;
-    }
-
-    public static Text Label(Transform parent, string name, Vector2 size, Vector2 position, int fontSize, Color color,
-                             bool bold = true, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var text = Node(name, parent, size, position).AddComponent<Text>();
-        text.fontSize = fontSize;
-        text.color = color;
-        text.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = Math.Max(10, fontSize / 2);
-        text.resizeTextMaxSize = fontSize;
-        return text;
     }
 
     /// <summary>The red title ribbon across the window's top edge, with its label.</summary>

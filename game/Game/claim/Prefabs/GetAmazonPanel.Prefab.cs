@@ -21,10 +21,10 @@ public sealed partial class GetAmazonPanel
         labels.languageInfo.Add(new LanguageInfo1 { text = title, languageEnum = nameof(LanguageEnum1.Congratulations) });
 
         ClaimWidgets.Light(window, "Light", new Vector2(0, 260), 600);
-        ClaimWidgets.Picture(window, "Icon", ClaimWidgets.Ui("IconAmazon"), new Vector2(260, 260), new Vector2(0, 260));
-        var amount = ClaimWidgets.Label(window, "GetAmazonNumText", new Vector2(720, 130), new Vector2(0, 60), 100,
+        PanelParts.Picture(window, "Icon", PanelParts.Ui("IconAmazon"), new Vector2(260, 260), new Vector2(0, 260));
+        var amount = PanelParts.Label(window, "GetAmazonNumText", new Vector2(720, 130), new Vector2(0, 60), 100,
             new Color(0.95f, 0.5f, 0.05f, 1f));
-        var tips = ClaimWidgets.Label(window, "GetAmazonTipsText", new Vector2(760, 90), new Vector2(0, -70), 46, ClaimWidgets.Ink);
+        var tips = PanelParts.Label(window, "GetAmazonTipsText", new Vector2(760, 90), new Vector2(0, -70), 46, ClaimWidgets.Ink);
         var (fill, progress) = ClaimWidgets.ProgressBar(window, new Vector2(0, -210));
         var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
             new Vector2(0, -400), adBadge: true);

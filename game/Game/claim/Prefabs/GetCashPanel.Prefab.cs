@@ -20,9 +20,9 @@ public sealed partial class GetCashPanel
         var title = ClaimWidgets.Ribbon(window, 650);
 
         var crown = ClaimWidgets.Node("title1", window, new Vector2(400, 140), new Vector2(0, 500));
-        ClaimWidgets.Picture(crown.transform, "StarLeft", ClaimWidgets.Ui("Star"), new Vector2(90, 90), new Vector2(-120, -10));
-        ClaimWidgets.Picture(crown.transform, "StarMiddle", ClaimWidgets.Ui("Star"), new Vector2(124, 124), new Vector2(0, 8));
-        ClaimWidgets.Picture(crown.transform, "StarRight", ClaimWidgets.Ui("Star"), new Vector2(90, 90), new Vector2(120, -10));
+        PanelParts.Picture(crown.transform, "StarLeft", PanelParts.Ui("Star"), new Vector2(90, 90), new Vector2(-120, -10));
+        PanelParts.Picture(crown.transform, "StarMiddle", PanelParts.Ui("Star"), new Vector2(124, 124), new Vector2(0, 8));
+        PanelParts.Picture(crown.transform, "StarRight", PanelParts.Ui("Star"), new Vector2(90, 90), new Vector2(120, -10));
         crown.SetActive(false);
 
         var countdown = ClaimWidgets.Node("title2", window, new Vector2(680, 150), new Vector2(0, 470));
@@ -33,18 +33,18 @@ public sealed partial class GetCashPanel
         var light2 = ClaimWidgets.Light(window, "Light2", new Vector2(0, 130), 640);
 
         var icon = ClaimWidgets.Node("cashIconPos", window, new Vector2(480, 300), new Vector2(0, 130));
-        var cashIcon = ClaimWidgets.Picture(icon.transform, "CashIcon", null, new Vector2(480, 300), Vector2.Zero);
-        var card = ClaimWidgets.Picture(icon.transform, "PPCard", null, new Vector2(160, 103), new Vector2(215, 120));
+        var cashIcon = PanelParts.Picture(icon.transform, "CashIcon", null, new Vector2(480, 300), Vector2.Zero);
+        var card = PanelParts.Picture(icon.transform, "PPCard", null, new Vector2(160, 103), new Vector2(215, 120));
         card.transform.localEulerAngles = new Vector3(0, 0, -12);
-        var amount = ClaimWidgets.Label(icon.transform, "GetCashNumText", new Vector2(720, 130), new Vector2(0, -205), 100,
+        var amount = PanelParts.Label(icon.transform, "GetCashNumText", new Vector2(720, 130), new Vector2(0, -205), 100,
             ClaimWidgets.CashText);
 
         var tipsPos = ClaimWidgets.Node("cashTipsPos", window, new Vector2(760, 90), new Vector2(0, -215));
-        var tips = ClaimWidgets.Label(tipsPos.transform, "GetCashTipsText", new Vector2(760, 90), Vector2.Zero, 46, ClaimWidgets.Ink);
+        var tips = PanelParts.Label(tipsPos.transform, "GetCashTipsText", new Vector2(760, 90), Vector2.Zero, 46, ClaimWidgets.Ink);
 
         var progressPos = ClaimWidgets.Node("cashProgressPos", window, new Vector2(700, 160), new Vector2(0, -380));
-        ClaimWidgets.Picture(progressPos.transform, "WalletIcon", ClaimWidgets.Ui("IconCash"), new Vector2(64, 64), new Vector2(-318, 68));
-        var balance = ClaimWidgets.Label(progressPos.transform, "CurCashNumText", new Vector2(420, 60), new Vector2(-70, 68), 40,
+        PanelParts.Picture(progressPos.transform, "WalletIcon", PanelParts.Ui("IconCash"), new Vector2(64, 64), new Vector2(-318, 68));
+        var balance = PanelParts.Label(progressPos.transform, "CurCashNumText", new Vector2(420, 60), new Vector2(-70, 68), 40,
             ClaimWidgets.Ink, alignment: TextAnchor.MiddleLeft);
         var (fill, progress) = ClaimWidgets.ProgressBar(progressPos.transform, new Vector2(0, -10));
 
@@ -79,22 +79,22 @@ public sealed partial class GetCashPanel
     /// <summary>The countdown plate: eight digit wells read as "00:00:00.00".</summary>
     private static List<Text> CountdownPlate(Transform plate)
     {
-        ClaimWidgets.Picture(plate, "Plate", ClaimWidgets.Ui("PanelInner"), new Vector2(680, 150), Vector2.Zero, sliced: true);
+        PanelParts.Picture(plate, "Plate", PanelParts.Ui("PanelInner"), new Vector2(680, 150), Vector2.Zero, sliced: true);
         const float digitW = 66, sepW = 26;
         var digits = new List<Text>();
         float x = -(8 * digitW + 3 * sepW) / 2;
         for (int i = 0; i < 8; i++)
         {
-            var well = ClaimWidgets.Picture(plate, "Digit" + i, ClaimWidgets.Ui("RoundWhite"), new Vector2(digitW - 8, 100),
+            var well = PanelParts.Picture(plate, "Digit" + i, PanelParts.Ui("RoundWhite"), new Vector2(digitW - 8, 100),
                 new Vector2(x + digitW / 2, 0), sliced: true);
             well.color = new Color(0.3f, 0.2f, 0.16f, 1f);
-            var label = ClaimWidgets.Label(well.transform, "Text", new Vector2(digitW - 8, 96), Vector2.Zero, 64, Color.white);
+            var label = PanelParts.Label(well.transform, "Text", new Vector2(digitW - 8, 96), Vector2.Zero, 64, Color.white);
             label.text = "0";
             digits.Add(label);
             x += digitW;
             if (i is 1 or 3 or 5)
             {
-                var sep = ClaimWidgets.Label(plate, "Sep" + i, new Vector2(sepW, 96), new Vector2(x + sepW / 2, 4), 60, ClaimWidgets.Ink);
+                var sep = PanelParts.Label(plate, "Sep" + i, new Vector2(sepW, 96), new Vector2(x + sepW / 2, 4), 60, ClaimWidgets.Ink);
                 sep.text = i == 5 ? "." : ":";
                 x += sepW;
             }

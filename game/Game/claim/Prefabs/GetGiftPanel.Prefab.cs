@@ -16,8 +16,8 @@ public sealed partial class GetGiftPanel
         var (root, window) = ClaimWidgets.PopRoot(nameof(GetGiftPanel), new Vector2(860, 1000));
         var title = ClaimWidgets.Ribbon(window, 470);
         ClaimWidgets.Light(window, "Light", new Vector2(0, 170), 620);
-        var gift = ClaimWidgets.Picture(window, "GiftPP", null, new Vector2(420, 350), new Vector2(0, 170));
-        var tips = ClaimWidgets.Label(window, "GetGiftText", new Vector2(740, 120), new Vector2(0, -120), 44, ClaimWidgets.Ink, bold: false);
+        var gift = PanelParts.Picture(window, "GiftPP", null, new Vector2(420, 350), new Vector2(0, 170));
+        var tips = PanelParts.Label(window, "GetGiftText", new Vector2(740, 120), new Vector2(0, -120), 44, ClaimWidgets.Ink, bold: false);
         // An interstitial, not a rewarded ad, stands between the player and the box: no ad badge.
         var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonOrange", new Vector2(520, 150),
             new Vector2(0, -320), adBadge: false);

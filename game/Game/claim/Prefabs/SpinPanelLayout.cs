@@ -18,16 +18,16 @@ internal static class SpinPanelLayout
         var (root, window) = ClaimWidgets.PopRoot(typeof(T).Name, new Vector2(900, 1180));
         var title = ClaimWidgets.Ribbon(window, 560);
         ClaimWidgets.Light(window, "Light", new Vector2(0, 270), 560);
-        ClaimWidgets.Picture(window, "Icon", ClaimWidgets.Ui(icon), new Vector2(240, 240), new Vector2(0, 270));
-        var amountText = ClaimWidgets.Label(window, "AmountText", new Vector2(720, 140), new Vector2(0, 70), 112, amountColor);
-        var tipsText = ClaimWidgets.Label(window, "TipsText", new Vector2(760, 100), new Vector2(0, -50), 42, ClaimWidgets.Ink, bold: false);
+        PanelParts.Picture(window, "Icon", PanelParts.Ui(icon), new Vector2(240, 240), new Vector2(0, 270));
+        var amountText = PanelParts.Label(window, "AmountText", new Vector2(720, 140), new Vector2(0, 70), 112, amountColor);
+        var tipsText = PanelParts.Label(window, "TipsText", new Vector2(760, 100), new Vector2(0, -50), 42, ClaimWidgets.Ink, bold: false);
 
-        ClaimWidgets.Picture(window, "StripBack", ClaimWidgets.Ui("PanelInner"), StripWindow + new Vector2(40, 30),
+        PanelParts.Picture(window, "StripBack", PanelParts.Ui("PanelInner"), StripWindow + new Vector2(40, 30),
             new Vector2(0, -200), sliced: true);
         var view = ClaimWidgets.Node("StripWindow", window, StripWindow, new Vector2(0, -200));
         view.AddComponent<RectMask2D>();
-        var strip = ClaimWidgets.Picture(view.transform, "Strip", ClaimWidgets.Ui("SpinStrip"), StripSize, Vector2.Zero);
-        ClaimWidgets.Picture(window, "StripFrame", ClaimWidgets.Ui("SpinFrame"), new Vector2(196, 176), new Vector2(0, -200));
+        var strip = PanelParts.Picture(view.transform, "Strip", PanelParts.Ui("SpinStrip"), StripSize, Vector2.Zero);
+        PanelParts.Picture(window, "StripFrame", PanelParts.Ui("SpinFrame"), new Vector2(196, 176), new Vector2(0, -200));
 
         var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
             new Vector2(0, -395), adBadge: true);

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game;
+using static PanelParts;
 using static PanelWidgets;
 
 public sealed partial class GiftPanel

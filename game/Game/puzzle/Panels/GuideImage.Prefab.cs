@@ -2,6 +2,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game;
+using static PanelParts;
 using static PanelWidgets;
 
 // Children: 0 the dim, 1 the first-cash bubble, 2 the input mask, then outside the animated window: the copy of

@@ -3,6 +3,7 @@ using Engine.Graphics;
 using Engine.UI;
 using Game;
 using Tarnix.Framework;
+using static PanelParts;
 
 /// <summary>
 /// The pieces the level-end, prop, gift and guide templates are built from. Positions are from the parent's
@@ -15,37 +16,7 @@ internal static class PanelWidgets
     public static readonly Color GoldInk = new(0.93f, 0.52f, 0.02f, 1f);
     public static readonly Color CashInk = new(0.16f, 0.58f, 0.25f, 1f);
 
-    public static Sprite? Ui(string name) => ResourcesManager.Instance.LoadSpriteAtlas("UI")?.GetSprite(name);
     public static Sprite? Scenes(string name) => ResourcesManager.Instance.LoadSpriteAtlas(ScenesAtlas.Name)?.GetSprite(name);
-
-    /// <summary>The root filling its layer, the dim (child 0), the window (child 1) and the mask (child 2).</summary>
-    public static (GameObject Root, Transform Window) PopRoot(string name, Vector2 windowSize, float dimAlpha = 0.72f)
-    {
-        var root = new GameObject(name);
-        root.transform.StretchToParent();
-        var dim = new GameObject("Dim", root.transform);
-        dim.transform.StretchToParent();
-        var dimImage = dim.AddComponent<Image>();
-        dimImage.sprite = Ui("Dim");
-        dimImage.color = new Color(0.05f, 0.03f, 0.1f, dimAlpha);
-        var window = Node("Window", root.transform, windowSize, Vector2.Zero);
-        // Shown only while the panel animates, so a half-open window takes no taps.
-        var mask = new GameObject("Mask", root.transform);
-        mask.transform.StretchToParent();
-        var maskImage = mask.AddComponent<Image>();
-        maskImage.color = new Color(0, 0, 0, 0);
-        mask.SetActive(false);
-        return (root, window);
-    }
-
-    /// <summary>The cream window body with its orange rim.</summary>
-    public static Image Frame(Transform window)
-    {
-        var frame = window.gameObject.AddComponent<Image>();
-        frame.sprite = Ui("Panel");
-        frame.type = Image.Type.Sliced;
-        return frame;
-    }
 
     public static Transform Node(string name, Transform parent, Vector2 size, Vector2 position)
     {
@@ -53,30 +24,6 @@ internal static class PanelWidgets
         t.sizeDelta = size;
         t.anchoredPosition = position;
         return t;
-    }
-
-    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position, bool sliced = false)
-    {
-        var image = Node(name, parent, size, position).gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        if (sliced) image.type = Image.Type.Sliced;
-        return image;
-    }
-
-    public static Text Label(Transform parent, string name, Vector2 size, Vector2 position, int fontSize, Color color,
-                             bool bold = true, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var text = Node(name, parent, size, position).gameObject.AddComponent<Text>();
-        text.fontSize = fontSize;
-        text.color = color;
-        text.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = Math.Max(10, fontSize / 2);
-        text.resizeTextMaxSize = fontSize;
-        return text;
     }
 
     /// <summary>The red title ribbon across the window's top edge; returns its label.</summary>

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game;
+using static PanelParts;
 using static PanelWidgets;
 
 public sealed partial class PassLevelPanel

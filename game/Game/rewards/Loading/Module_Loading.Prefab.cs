@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Graphics;
 using Engine.UI;
+using static PanelParts;
 using Tarnix.Framework;
 using Zorvik;
 
@@ -71,28 +72,4 @@ public sealed partial class Module_Loading
         return root;
     }
 
-    private static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.sizeDelta = size;
-        go.transform.anchoredPosition = position;
-        var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(Transform parent, string name, Vector2 size, Vector2 position, int fontSize, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.sizeDelta = size;
-        go.transform.anchoredPosition = position;
-        var text = go.AddComponent<Text>();
-        text.fontSize = fontSize;
-        text.fontStyle = FontStyle.Bold;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.raycastTarget = false;
-        return text;
-    }
 }
