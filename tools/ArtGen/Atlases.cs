@@ -7,7 +7,7 @@ namespace ArtGen;
 /// <summary>Every atlas the tool writes, and the pages of the contact sheets.</summary>
 public static class Atlases
 {
-    public static IReadOnlyList<AtlasSpec> All() => new[]
+    public static IReadOnlyList<AtlasRecipe> All() => new[]
     {
         TilesAtlas.Build(),
         Ui.UiAtlas.Build(),
@@ -21,7 +21,7 @@ public static class Atlases
     };
 
     /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>
-    public static IEnumerable<(string Title, IReadOnlyList<SpriteSpec> Sprites)> SheetPages(IReadOnlyList<AtlasSpec> atlases)
+    public static IEnumerable<(string Title, IReadOnlyList<SpriteRecipe> Sprites)> SheetPages(IReadOnlyList<AtlasRecipe> atlases)
     {
         foreach (var atlas in atlases)
         {
@@ -34,7 +34,7 @@ public static class Atlases
     }
 
     /// <summary>The covered look: the game tints face and symbol mid grey.</summary>
-    private static SpriteSpec Covered(SpriteSpec s) => s with
+    private static SpriteRecipe Covered(SpriteRecipe s) => s with
     {
         Draw = c =>
         {

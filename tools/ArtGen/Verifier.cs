@@ -6,7 +6,7 @@ namespace ArtGen;
 /// <summary>Checks the atlases on disk: every sprite the game names is there, at its size, with nothing stale beside it.</summary>
 public static class Verifier
 {
-    public static List<string> Check(IReadOnlyList<AtlasSpec> atlases, string root)
+    public static List<string> Check(IReadOnlyList<AtlasRecipe> atlases, string root)
     {
         var problems = new List<string>();
         foreach (var (atlasName, names) in Manifest.Required())
@@ -20,7 +20,7 @@ public static class Verifier
         return problems;
     }
 
-    private static void CheckFolder(AtlasSpec atlas, string dir, List<string> problems)
+    private static void CheckFolder(AtlasRecipe atlas, string dir, List<string> problems)
     {
         if (!Directory.Exists(dir)) { problems.Add($"{dir} is missing"); return; }
         var onDisk = Directory.EnumerateFiles(dir, "*.png").Select(Path.GetFileNameWithoutExtension).ToHashSet(StringComparer.Ordinal);

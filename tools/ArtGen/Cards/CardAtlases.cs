@@ -10,23 +10,23 @@ namespace ArtGen.Cards;
 /// </summary>
 public static class CardAtlases
 {
-    public static AtlasSpec CashPP()
+    public static AtlasRecipe CashPP()
     {
-        var sprites = new List<SpriteSpec>();
+        var sprites = new List<SpriteRecipe>();
         foreach (var r in Regions.All)
         {
             sprites.Add(new("CashBG_" + r.Name, 480, 300, c => CashBG(c, r)));
             sprites.Add(new("PPCard_" + r.Name, 360, 232, c => Money.PayoutCard(c, 180, 114, 344, r)));
             sprites.Add(new("Card_" + r.Name, 200, 140, c => SmallCard(c, r)));
         }
-        return new AtlasSpec("CashPP", sprites);
+        return new AtlasRecipe("CashPP", sprites);
     }
 
-    public static AtlasSpec GiftPP() =>
-        new("GiftPP", Regions.All.Select(r => new SpriteSpec("Gift_" + r.Name, 360, 300, c => GiftPicture(c, r))).ToList());
+    public static AtlasRecipe GiftPP() =>
+        new("GiftPP", Regions.All.Select(r => new SpriteRecipe("Gift_" + r.Name, 360, 300, c => GiftPicture(c, r))).ToList());
 
     /// <summary>The icons that fly into the balance bar, named after the reward kinds.</summary>
-    public static AtlasSpec FlyReward() => new("FlyReward", new SpriteSpec[]
+    public static AtlasRecipe FlyReward() => new("FlyReward", new SpriteRecipe[]
     {
         new("Gold", 80, 80, c => Money.Coin(c, 40, 38, 34)),
         new("Cash", 80, 80, c => Money.CashFan(c, 40, 42, 64, Money.CashGreen, null)),

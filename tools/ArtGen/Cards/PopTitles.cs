@@ -11,8 +11,8 @@ public static class PopTitles
 {
     public const int Width = 600, Height = 240;
 
-    public static AtlasSpec Build() =>
-        new("PopTitle", Regions.All.Select(r => new SpriteSpec("PopTitle_" + r.Name, Width, Height, c => Title(c, r))).ToList());
+    public static AtlasRecipe Build() =>
+        new("PopTitle", Regions.All.Select(r => new SpriteRecipe("PopTitle_" + r.Name, Width, Height, c => Title(c, r))).ToList());
 
     private static void Title(SKCanvas c, Region r)
     {

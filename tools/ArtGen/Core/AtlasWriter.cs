@@ -6,7 +6,7 @@ namespace ArtGen.Core;
 /// <summary>Writes an atlas as the engine loads it: one PNG per sprite and an atlas.json with scale and borders.</summary>
 public static class AtlasWriter
 {
-    public static long Write(AtlasSpec atlas, string root)
+    public static long Write(AtlasRecipe atlas, string root)
     {
         var dir = Path.Combine(root, atlas.Name);
         Directory.CreateDirectory(dir);
@@ -33,7 +33,7 @@ public static class AtlasWriter
     }
 
     /// <summary>Borders go out in picture pixels, sorted by name so the file never changes without a reason.</summary>
-    public static string MetaJson(AtlasSpec atlas)
+    public static string MetaJson(AtlasRecipe atlas)
     {
         var sb = new StringBuilder();
         sb.Append("{\n  \"pixelsPerUnit\": ").Append(Renderer.Scale).Append(",\n  \"sprites\": {");

@@ -7,7 +7,7 @@ public static class ContactSheet
 {
     private const int Cell = 190, Label = 34, Pad = 10, Columns = 8;
 
-    public static void Write(string title, IReadOnlyList<SpriteSpec> sprites, string path, string mode)
+    public static void Write(string title, IReadOnlyList<SpriteRecipe> sprites, string path, string mode)
     {
         int rows = (sprites.Count + Columns - 1) / Columns;
         int width = Columns * (Cell + Pad) + Pad, height = 50 + rows * (Cell + Label + Pad) + Pad;

@@ -8,7 +8,7 @@ namespace ArtGen.Core;
 /// </summary>
 public static class MockScreen
 {
-    public static void Write(IReadOnlyList<AtlasSpec> atlases, string path)
+    public static void Write(IReadOnlyList<AtlasRecipe> atlases, string path)
     {
         var sprites = atlases.SelectMany(a => a.Sprites.Select(s => (a.Name, s))).ToDictionary(p => p.Name + "/" + p.s.Name, p => p.s);
         var cache = new Dictionary<string, SKImage>();
@@ -23,10 +23,10 @@ public static class MockScreen
         {
             using var p = new SKPaint();
             if (covered) p.ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(128, 128, 128), SKBlendMode.Modulate);
-            var spec = sprites[key];
+            var recipe = sprites[key];
             var img = Img(key);
             var dst = new SKRect(x, y, x + w, y + h);
-            if (spec.Border is { } b) Nine(c, img, b, dst, sampling, p);
+            if (recipe.Border is { } b) Nine(c, img, b, dst, sampling, p);
             else c.DrawImage(img, dst, sampling, p);
         }
 

@@ -8,14 +8,14 @@ public static class Renderer
     /// <summary>Picture pixels per design pixel: art is drawn at twice its design size so it stays sharp on large windows.</summary>
     public const int Scale = 2;
 
-    public static SKImage Render(SpriteSpec spec)
+    public static SKImage Render(SpriteRecipe recipe)
     {
-        var info = new SKImageInfo(spec.Width * Scale, spec.Height * Scale, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("cannot make a surface for " + spec.Name);
+        var info = new SKImageInfo(recipe.Width * Scale, recipe.Height * Scale, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("cannot make a surface for " + recipe.Name);
         var c = surface.Canvas;
         c.Clear(SKColors.Transparent);
         c.Scale(Scale);
-        spec.Draw(c);
+        recipe.Draw(c);
         c.Flush();
         return surface.Snapshot();
     }

@@ -30,19 +30,19 @@ public static class GiveawayAtlases
         ("Amazon", Palette.Gold, Treasure.GiftCards),
     };
 
-    public static AtlasSpec Gifts()
+    public static AtlasRecipe Gifts()
     {
-        var sprites = new List<SpriteSpec>();
+        var sprites = new List<SpriteRecipe>();
         foreach (var (name, piece, draw) in Prizes)
         {
             sprites.Add(new("Gift_" + name, PrizeFrames.GiftSize, PrizeFrames.GiftSize, c => PrizeFrames.Gift(c, draw)));
             sprites.Add(new("Fragment_" + name, PrizeFrames.FragmentSize, PrizeFrames.FragmentSize, c => PrizeFrames.Fragment(c, piece, draw)));
         }
-        return new AtlasSpec("Module_Giveaways_Gift", sprites);
+        return new AtlasRecipe("Module_Giveaways_Gift", sprites);
     }
 
-    public static AtlasSpec PayoutCards() => new("Module_Giveaways_PPCard", Regions.All
-        .Select(r => new SpriteSpec("Card_" + r.Name, PrizeFrames.FragmentSize, PrizeFrames.FragmentSize,
+    public static AtlasRecipe PayoutCards() => new("Module_Giveaways_PPCard", Regions.All
+        .Select(r => new SpriteRecipe("Card_" + r.Name, PrizeFrames.FragmentSize, PrizeFrames.FragmentSize,
             c => PrizeFrames.Fragment(c, r.Main, pc => Treasure.PayoutCardWithCoins(pc, r), 0.62f, pale: true)))
         .ToList());
 }

@@ -11,9 +11,9 @@ public static class ScenesAtlas
 {
     public const string Name = "Scenes";
 
-    public static AtlasSpec Build()
+    public static AtlasRecipe Build()
     {
-        var sprites = new List<SpriteSpec>
+        var sprites = new List<SpriteRecipe>
         {
             new("HomeBG", Backgrounds.Width, Backgrounds.Height, Backgrounds.Home),
             new("GameBG", Backgrounds.Width, Backgrounds.Height, Backgrounds.Game),
@@ -25,6 +25,6 @@ public static class ScenesAtlas
             new("GiftBarFill", 590, 50, c => Bits.Fill(c, 590, 50, Palette.Gold)),
         };
         foreach (var r in Regions.All) sprites.Add(new("Fragment_Cash_" + r.Name, 120, 120, c => Bits.CashFragment(c, r)));
-        return new AtlasSpec(Name, sprites);
+        return new AtlasRecipe(Name, sprites);
     }
 }

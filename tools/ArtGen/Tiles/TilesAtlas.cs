@@ -12,9 +12,9 @@ public static class TilesAtlas
 {
     public const string Name = "Tiles";
 
-    public static AtlasSpec Build()
+    public static AtlasRecipe Build()
     {
-        var sprites = new List<SpriteSpec> { new("TileBG", TileFace.Width, TileFace.Height, TileFace.Draw) };
+        var sprites = new List<SpriteRecipe> { new("TileBG", TileFace.Width, TileFace.Height, TileFace.Draw) };
         foreach (var kind in TileKinds.All) sprites.Add(Symbol("Tile_" + kind.Id, kind.Draw));
         sprites.Add(Symbol("Tile_1002", c => Money.Coin(c, 0, 0, 44)));
         sprites.Add(Symbol("Tile_1003", c => Money.Key(c, 2, 2, 104)));
@@ -24,13 +24,13 @@ public static class TilesAtlas
             sprites.Add(Symbol("Tile_1001_" + region.Name, c => Money.CashFan(c, 0, 2, 84, region.Main, region.Sign)));
             sprites.Add(Symbol("Tile_-3_" + region.Name, c => Money.PayoutCard(c, 0, 0, 98, region, -8)));
         }
-        return new AtlasSpec(Name, sprites);
+        return new AtlasRecipe(Name, sprites);
     }
 
-    private static SpriteSpec Symbol(string name, Action<SKCanvas> draw) =>
+    private static SpriteRecipe Symbol(string name, Action<SKCanvas> draw) =>
         new(name, TileFace.Width, TileFace.Height, c => TileFace.Symbol(c, draw));
 
     /// <summary>A face with its symbol, as a board shows it; used for previews.</summary>
-    public static SpriteSpec Composite(SpriteSpec symbol) =>
+    public static SpriteRecipe Composite(SpriteRecipe symbol) =>
         new(symbol.Name, TileFace.Width, TileFace.Height, c => { TileFace.Draw(c); symbol.Draw(c); });
 }

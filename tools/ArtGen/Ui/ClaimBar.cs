@@ -11,7 +11,7 @@ public static class ClaimBar
 {
     public const int Width = 700, Height = 66;
 
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         yield return new("ClaimBarFill", Width, Height, Fill);
     }

@@ -6,7 +6,7 @@ namespace ArtGen.Ui;
 /// <summary>Light rays, glows, sparkles, the loading spinner dot, the tutorial hand and the guide arrow.</summary>
 public static class Effects
 {
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         yield return new("Glow", 400, 400, Rays);
         yield return new("GlowSoft", 200, 200, c => { using var p = new SKPaint { IsAntialias = true, Shader = Gloss.Radial(100, 100, 100, new SKColor(0xFF, 0xF4, 0xB0, 230), new SKColor(0xFF, 0xE0, 0x60, 0)) }; c.DrawCircle(100, 100, 100, p); });

@@ -13,7 +13,7 @@ public static class Frames
     public static readonly SKColor ButtonRed = new(0xF0, 0x44, 0x4A);
     public static readonly SKColor ButtonGrey = new(0xA8, 0xAE, 0xB8);
 
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         yield return new("Panel", 160, 160, Panel, Border.All(56));
         yield return new("PanelInner", 96, 96, PanelInner, Border.All(32));

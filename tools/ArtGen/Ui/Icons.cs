@@ -7,7 +7,7 @@ namespace ArtGen.Ui;
 /// <summary>Currency, prop, badge and settings icons.</summary>
 public static class Icons
 {
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         yield return new("IconGold", 96, 96, c => Money.Coin(c, 48, 46, 40));
         yield return new("IconCash", 96, 96, c => Money.CashFan(c, 48, 50, 76, Money.CashGreen, null));

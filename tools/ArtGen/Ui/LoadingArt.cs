@@ -18,7 +18,7 @@ public static class LoadingArt
 
     private static readonly SKColor[] TileInks = { Palette.Red, Palette.Green, Palette.Blue, Palette.Purple };
 
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         yield return new("LoadingBG", BgWidth, BgHeight, Background);
         yield return new("Logo", LogoWidth, LogoHeight, Logo);

@@ -7,7 +7,7 @@ namespace ArtGen.Ui;
 /// <summary>Gift boxes, balloon, piggy bank, treasure box, medals and bar-button icons.</summary>
 public static class Prizes
 {
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         var sizes = new[] { ("Small", 72, Frames.ButtonBlue), ("Medium", 88, Palette.Violet), ("Large", 104, Frames.ButtonRed) };
         foreach (var (size, px, color) in sizes)

@@ -27,7 +27,7 @@ public static class SpinStrip
         Palette.Slate, Frames.ButtonGreen, Frames.ButtonBlue, Palette.Violet, Frames.ButtonRed,
     };
 
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         yield return new("SpinStrip", HalfWidth * 2, Height, Strip);
         yield return new("SpinFrame", 196, 176, Frame);

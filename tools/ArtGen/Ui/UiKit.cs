@@ -46,5 +46,5 @@ public static class UiKit
         Gloss.Flat(c, shape, SKColors.White);
     }
 
-    public static SpriteSpec Sprite(string name, int w, int h, Action<SKCanvas> draw, Border? border = null) => new(name, w, h, draw, border);
+    public static SpriteRecipe Sprite(string name, int w, int h, Action<SKCanvas> draw, Border? border = null) => new(name, w, h, draw, border);
 }

@@ -17,7 +17,7 @@ public static class Wheel
         new(0xFF, 0xB0, 0x2E), new(0xFF, 0xF1, 0xD6), new(0x7E, 0xD0, 0x4E), new(0xFF, 0xF1, 0xD6),
     };
 
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         yield return new("Wheel", 600, 600, Draw);
         yield return new("WheelPointer", 80, 110, Pointer);

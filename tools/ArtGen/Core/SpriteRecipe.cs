@@ -10,7 +10,7 @@ public readonly record struct Border(float Left, float Bottom, float Right, floa
 }
 
 /// <summary>One picture: a name, its design size and the code that draws it in design coordinates.</summary>
-public sealed record SpriteSpec(string Name, int Width, int Height, Action<SKCanvas> Draw, Border? Border = null);
+public sealed record SpriteRecipe(string Name, int Width, int Height, Action<SKCanvas> Draw, Border? Border = null);
 
 /// <summary>A folder of pictures loaded together by the game.</summary>
-public sealed record AtlasSpec(string Name, IReadOnlyList<SpriteSpec> Sprites);
+public sealed record AtlasRecipe(string Name, IReadOnlyList<SpriteRecipe> Sprites);
