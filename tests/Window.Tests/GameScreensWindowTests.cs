@@ -10,7 +10,7 @@ namespace Window.Tests;
 
 /// <summary>
 /// The game in the real window as a new player meets it: the loading screen, level 1 with its tutorial, the first
-/// cash, the pass panel, level 2, a full store continued for gold, and back home. Every step is saved as a
+/// cash, the pass panel, level 2, a full store continued for gold, another by a rewarded ad, and back home. Every step is saved as a
 /// screenshot (screenshots/game-*.png) and every tap goes through the mouse.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -85,6 +85,22 @@ public sealed class GameScreensWindowTests
             Frames(30);
             Shot("game-09-continued");
             Assert.Equal((300, 4, board + 3, true), session.Run(_ => (Gm.Gold, Core.NumOfStore, Core.Tiles.Count, Core.isCanClick)));
+
+            // A second full store, continued by a rewarded ad watched to its end.
+            PlayUntil(() => Open<FailPanel>(), preferTriples: false, null);
+            Assert.True(Until(() => !Animating<FailPanel>(), 30));
+            board = session.Run(_ => Core.Tiles.Count);
+            TapNode(() => Panel<FailPanel>()?.ADButton?.transform);
+            Assert.True(Until(() => session.Run(_ => Sdk.Ads.AdMediation.IsFullscreenAdShowing), 180), "the rewarded ad did not show");
+            Frames(120);
+            Shot("game-09b-rewarded-ad");
+            Assert.True(Open<FailPanel>());
+            Frames((int)(Sdk.Ads.AdMediation.Settings.RewardedLength * 60) + 30);
+            session.Tap(Sdk.Ads.AdCanvas.CloseButtonPath);
+            Assert.True(Until(() => !Open<FailPanel>(), 120), "the ad's reward did not continue the level");
+            Frames(30);
+            Shot("game-09c-continued-by-ad");
+            Assert.Equal((board + 3, true), session.Run(_ => (Core.Tiles.Count, Core.isCanClick)));
 
             TapNode(() => GameMainUI.Instance!.homeButton!.transform);
             Assert.True(Until(() => HomeScene.Instance!.IsHome && HomeScene.Instance.canvasGroup!.alpha == 1, 120), "the home screen did not come back");
