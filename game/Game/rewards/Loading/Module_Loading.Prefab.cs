@@ -19,9 +19,6 @@ public sealed partial class Module_Loading
 
     private static GameObject Build()
     {
-        var atlas = ResourcesManager.Instance.LoadSpriteAtlas("UI");
-        Sprite? Ui(string name) => atlas?.GetSprite(name);
-
         var root = new GameObject(nameof(Module_Loading));
         root.transform.StretchToParent();
         root.AddComponent<CanvasGroup>();

@@ -23,9 +23,6 @@ public sealed partial class Module_Rateus
 
     private static GameObject Build()
     {
-        var atlas = ResourcesManager.Instance.LoadSpriteAtlas("UI");
-        Sprite? Ui(string name) => atlas?.GetSprite(name);
-
         var root = new GameObject(nameof(Module_Rateus));
         root.transform.StretchToParent();
         root.AddComponent<CanvasGroup>();
