@@ -25,6 +25,8 @@ internal sealed class GpuTexture
     public float InkU0, InkV0, InkU1, InkV1;
     /// <summary>Ink reaches every edge: nothing to trim.</summary>
     public bool InkFull;
+    /// <summary>Every pixel has full alpha: a quad of it hides what lies under it.</summary>
+    public bool Opaque;
     /// <summary>Not a pixel shows.</summary>
     public bool InkEmpty;
 

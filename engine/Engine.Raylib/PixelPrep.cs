@@ -3,10 +3,15 @@ namespace Engine.Raylib;
 /// <summary>Turns straight-alpha pictures into what the GPU gets: premultiplied, with the ink box found on the way.</summary>
 internal static class PixelPrep
 {
-    /// <summary>Premultiplies <paramref name="src"/> into <paramref name="dst"/> (rows of <paramref name="dstStride"/> bytes from <paramref name="dstOffset"/>).</summary>
-    public static InkBounds Premultiply(ReadOnlySpan<byte> src, int width, int height, Span<byte> dst, int dstOffset, int dstStride)
+    /// <summary>
+    /// Premultiplies <paramref name="src"/> into <paramref name="dst"/> (rows of <paramref name="dstStride"/> bytes from
+    /// <paramref name="dstOffset"/>); <paramref name="opaque"/> tells whether every pixel has full alpha.
+    /// </summary>
+    public static InkBounds Premultiply(ReadOnlySpan<byte> src, int width, int height, Span<byte> dst, int dstOffset, int dstStride,
+                                        out bool opaque)
     {
         var ink = new InkBounds { X0 = width, Y0 = height, X1 = 0, Y1 = 0 };
+        opaque = width > 0 && height > 0;
         for (int y = 0; y < height; y++)
         {
             int first = -1, last = -1;
@@ -20,6 +25,7 @@ internal static class PixelPrep
                 }
                 else
                 {
+                    opaque = false;
                     dst[d] = (byte)((src[s] * a + 127) / 255);
                     dst[d + 1] = (byte)((src[s + 1] * a + 127) / 255);
                     dst[d + 2] = (byte)((src[s + 2] * a + 127) / 255);

@@ -5,6 +5,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// The one shader the canvas is drawn with: positions already in clip space, premultiplied vertex colours,
 /// and texture coordinates below zero for plain quads, so a plain quad never needs a texture of its own.
+/// Everything is flat on the screen (w = 1), so the varyings skip perspective correction, which a software
+/// rasteriser would otherwise pay for at every pixel.
 /// </summary>
 internal static unsafe class QuadShader
 {
@@ -16,8 +18,8 @@ internal static unsafe class QuadShader
         in vec2 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
+        noperspective out vec2 fragTexCoord;
+        noperspective out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -28,8 +30,8 @@ internal static unsafe class QuadShader
 
     private const string Fragment = """
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
+        noperspective in vec2 fragTexCoord;
+        noperspective in vec4 fragColor;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()

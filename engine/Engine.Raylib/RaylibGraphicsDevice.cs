@@ -68,7 +68,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         try
         {
             var probe = new GpuTexture { Width = w, Height = h };
-            var kept = probe.SetInk(PixelPrep.Premultiply(image.Pixels, w, h, full, 0, w * 4));
+            var kept = probe.SetInk(PixelPrep.Premultiply(image.Pixels, w, h, full, 0, w * 4, out probe.Opaque));
             bool paged = kept.Width + 2 <= MaxPagedWidth && kept.Height + 2 <= MaxPagedHeight;
             var gpu = Reusable(existing, probe, kept, paged) ?? probe;
             if (gpu != existing && existing != null) Free(existing);
@@ -98,6 +98,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         to.InkU0 = from.InkU0; to.InkV0 = from.InkV0; to.InkU1 = from.InkU1; to.InkV1 = from.InkV1;
         to.InkFull = from.InkFull;
+        to.Opaque = from.Opaque;
         to.InkEmpty = from.InkEmpty;
     }
 

@@ -8,6 +8,7 @@ namespace Engine.Raylib;
 /// Draws a frame's list on the GPU. The canvas is letterboxed into the window with y flipped; clip steps become
 /// scissor rectangles (nested ones intersected, all inside the canvas). The whole list goes up as one vertex
 /// buffer, and consecutive shapes that share a texture and a clip are one draw call; plain shapes join any run.
+/// Drawing starts at the last shape that hides the whole canvas, so screens behind a full-screen one cost nothing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -69,11 +70,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ay = 2f * box.Scale / height;
         by = 1f - 2f * (box.Origin.Y + box.CanvasSize.Y * box.Scale) / height;
 
+        // What lies under a shape that hides the whole canvas is never drawn; a plain one becomes the clear colour.
+        var commands = list.Commands;
+        int start = System.Math.Max(0, DrawCover.Find(commands, box.CanvasSize, IsOpaque));
+        var ground = CanvasColor;
+        if (start < commands.Length && commands[start].Kind == DrawKind.Quad && commands[start].Texture == null)
+            ground = Opaque(commands[start++].Color);
+
         var view = box.Viewport;
         if (view.X <= 0 && view.Y <= 0 && view.Width >= width && view.Height >= height)
         {
             // No bars: one clear of the whole buffer, the cheapest kind.
-            RL.ClearBackground(CanvasColor);
+            RL.ClearBackground(ground);
         }
         else
         {
@@ -82,11 +90,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.EnableScissorTest();
             Rlgl.Scissor((int)(view.X * density), RL.GetRenderHeight() - (int)((view.Y + view.Height) * density),
                 (int)(view.Width * density), (int)(view.Height * density));
-            RL.ClearBackground(CanvasColor);
+            RL.ClearBackground(ground);
             Rlgl.DisableScissorTest();
         }
 
-        Collect(list, quads, view);
+        Collect(commands[start..], quads, view);
         LastBatchCount = quads.RunCount;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -97,13 +105,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
-    private void Collect(DrawList list, QuadBatcher quads, PixelRect view)
+    private void Collect(ReadOnlySpan<DrawCommand> commands, QuadBatcher quads, PixelRect view)
     {
         quads.Begin();
         int depth = 0;
         clips[0] = view;
         var clip = view;
-        var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -174,6 +181,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         V = texture == null ? -1f : texture.V0 + System.Math.Clamp(uv.Y, texture.ClampV0, texture.ClampV1) * texture.Sv,
         Rgba = rgba,
     };
+
+    private static readonly Func<Graphics.Texture, bool> IsOpaque = t => t.Handle is GpuTexture { Opaque: true };
+
+    private static Raylib_cs.Color Opaque(Color c) =>
+        new((byte)ToByte(c.r), (byte)ToByte(c.g), (byte)ToByte(c.b), (byte)255);
 
     /// <summary>Premultiplied, to match the textures and the blend mode; bytes r, g, b, a in memory order.</summary>
     private static uint Premultiplied(Color c)
