@@ -85,6 +85,8 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         RunFrame(seconds);
         StartupClock.ReportFirstFrame();
+        // Pictures of screens not shown yet decode on a worker from the second frame on.
+        TexturePrefetch.Start();
     }
 
     /// <summary>Starts an empty scene on this host's clock (tests start each case from nothing).</summary>

@@ -140,6 +140,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Null for a plain shape; false when the texture has nothing on the GPU (released, or made before the window).</summary>
     private static bool Resolve(Graphics.Texture? texture, out GpuTexture? gpu)
     {
+        // A deferred picture goes up the first time it is drawn.
+        if (texture is { IsPending: true, Released: false }) texture.Realize();
         gpu = texture?.Handle as GpuTexture;
         return texture == null || (gpu != null && !gpu.InkEmpty);
     }
@@ -182,7 +184,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rgba = rgba,
     };
 
-    private static readonly Func<Graphics.Texture, bool> IsOpaque = t => t.Handle is GpuTexture { Opaque: true };
+    private static readonly Func<Graphics.Texture, bool> IsOpaque = t => Resolve(t, out var gpu) && gpu is { Opaque: true };
 
     private static Raylib_cs.Color Opaque(Color c) =>
         new((byte)ToByte(c.r), (byte)ToByte(c.g), (byte)ToByte(c.b), (byte)255);

@@ -93,11 +93,37 @@ public static class Resources
     {
         var f = FindFile(path, imageExtensions);
         if (f == null) return null;
-        var image = ImageCodec.Decode(File.ReadAllBytes(f));
-        if (image == null) return null;
         var meta = AtlasMeta.Load(Path.GetDirectoryName(f)!);
-        var name = Path.GetFileNameWithoutExtension(f);
-        return meta.Create(name, image);
+        return PictureSprite(meta, Path.GetFileNameWithoutExtension(f), f);
+    }
+
+    /// <summary>
+    /// A sprite over the picture file: its size from the header now, its pixels when first drawn. A file
+    /// without a readable header is decoded at once, and gives nothing when that fails.
+    /// </summary>
+    private static Sprite? PictureSprite(AtlasMeta meta, string name, string file)
+    {
+        if (PngHeader.TryReadSize(file, out int w, out int h))
+        {
+            var texture = Texture.CreateDeferred(name, w, h, () => DecodeFile(file));
+            var m = meta.sprites.GetValueOrDefault(name);
+            var border = m?.border is { Length: 4 } a ? new Vector4(a[0], a[1], a[2], a[3]) : default;
+            return new Sprite(name, texture, new Rect(0, 0, w, h), border, m?.pixelsPerUnit ?? meta.pixelsPerUnit);
+        }
+        var image = DecodeFile(file);
+        return image == null ? null : meta.Create(name, image);
+    }
+
+    private static PixelImage? DecodeFile(string file)
+    {
+        try
+        {
+            return ImageCodec.Decode(File.ReadAllBytes(file));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>An atlas is a folder of pictures, sprite name = file name; atlas.json beside them may give borders.</summary>
@@ -110,11 +136,7 @@ public static class Resources
         foreach (var file in Directory.EnumerateFiles(dir, "*.png").Order(StringComparer.Ordinal))
         {
             var spriteName = Path.GetFileNameWithoutExtension(file);
-            loaders[spriteName] = () =>
-            {
-                var image = ImageCodec.Decode(File.ReadAllBytes(file));
-                return image == null ? null : meta.Create(spriteName, image);
-            };
+            loaders[spriteName] = () => PictureSprite(meta, spriteName, file);
         }
         return new SpriteAtlas(Path.GetFileName(path), loaders);
     }

@@ -9,28 +9,37 @@ namespace Engine.Graphics;
 public static class DrawCover
 {
     /// <summary>Index of the covering quad, or -1 when nothing covers the canvas.</summary>
-    /// <param name="opaque">Whether every pixel of a texture is fully opaque.</param>
+    /// <param name="opaque">
+    /// Whether every pixel of a texture is fully opaque. Asked only of full-canvas quads from the end of the list
+    /// back to the cover, so the pictures under it are never asked for.
+    /// </param>
     public static int Find(ReadOnlySpan<DrawCommand> commands, Vector2 canvasSize, Func<Texture, bool> opaque)
     {
-        int depth = 0, found = -1;
+        int open = 0;
         for (int i = 0; i < commands.Length; i++)
+            open += commands[i].Kind == DrawKind.PushClip ? 1 : commands[i].Kind == DrawKind.PopClip ? -1 : 0;
+        // Unbalanced clips leave the depth at a shape unknowable from the end: draw everything.
+        if (open != 0) return -1;
+        // Walking back, a clip closed after a shape counts as open at it.
+        int depth = 0;
+        for (int i = commands.Length - 1; i >= 0; i--)
         {
             ref readonly var c = ref commands[i];
             switch (c.Kind)
             {
-                case DrawKind.PushClip:
+                case DrawKind.PopClip:
                     depth++;
                     break;
-                case DrawKind.PopClip:
-                    if (depth > 0) depth--;
+                case DrawKind.PushClip:
+                    depth--;
                     break;
                 case DrawKind.Quad:
-                    if (depth == 0 && c.Color.a >= 1f && (c.Texture == null || opaque(c.Texture)) && Covers(in c, canvasSize))
-                        found = i;
+                    if (depth == 0 && c.Color.a >= 1f && Covers(in c, canvasSize) && (c.Texture == null || opaque(c.Texture)))
+                        return i;
                     break;
             }
         }
-        return found;
+        return -1;
     }
 
     /// <summary>The quad's outline (convex, either winding) contains every corner of the canvas.</summary>

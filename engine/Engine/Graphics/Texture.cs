@@ -2,6 +2,8 @@ namespace Engine.Graphics;
 
 /// <summary>
 /// A picture the renderer can draw. The pixels live on the graphics device; the headless device keeps only the size.
+/// A deferred texture knows its size but decodes its pixels only when it is first drawn (or when the background
+/// prefetch gets to it), so pictures of screens that are built but not yet shown cost nothing at start-up.
 /// </summary>
 public sealed class Texture
 {
@@ -12,6 +14,8 @@ public sealed class Texture
     public string Name { get; }
     public bool Released { get; internal set; }
 
+    private Lazy<PixelImage?>? pending;
+
     internal Texture(string name, int width, int height, object? handle)
     {
         Name = name;
@@ -21,11 +25,73 @@ public sealed class Texture
     }
 
     public static Texture Create(string name, PixelImage image) => GraphicsDevice.Current.CreateTexture(name, image);
-    public void Update(PixelImage image) => GraphicsDevice.Current.UpdateTexture(this, image);
+
+    /// <summary>A texture of the given size whose pixels <paramref name="decode"/> makes when they are first needed (null: undecodable).</summary>
+    public static Texture CreateDeferred(string name, int width, int height, Func<PixelImage?> decode)
+    {
+        var texture = new Texture(name, width, height, null)
+        {
+            pending = new Lazy<PixelImage?>(decode, LazyThreadSafetyMode.ExecutionAndPublication),
+        };
+        TexturePrefetch.Enqueue(texture);
+        return texture;
+    }
+
+    /// <summary>Deferred and not yet on the device.</summary>
+    public bool IsPending => pending != null;
+
+    /// <summary>Puts a deferred texture's pixels on the device (decoding them here unless the prefetch already has).</summary>
+    public void Realize()
+    {
+        var source = pending;
+        if (source == null) return;
+        pending = null;
+        PixelImage? image;
+        try
+        {
+            image = source.Value;
+        }
+        catch (Exception)
+        {
+            image = null;
+        }
+        if (image == null)
+        {
+            Debug.LogError($"The picture {Name} could not be decoded");
+            return;
+        }
+        GraphicsDevice.Current.UpdateTexture(this, image);
+    }
+
+    /// <summary>
+    /// Decodes a deferred texture's pixels without touching the device; safe off the main thread. A failure stays
+    /// with the texture and is reported when it is first drawn.
+    /// </summary>
+    internal void Prefetch()
+    {
+        var source = pending;
+        if (source == null || source.IsValueCreated) return;
+        try
+        {
+            _ = source.Value;
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    public void Update(PixelImage image)
+    {
+        pending = null;
+        GraphicsDevice.Current.UpdateTexture(this, image);
+    }
+
     public void Release()
     {
         if (Released) return;
         Released = true;
-        GraphicsDevice.Current.ReleaseTexture(this);
+        bool neverStored = pending != null;
+        pending = null;
+        if (!neverStored) GraphicsDevice.Current.ReleaseTexture(this);
     }
 }

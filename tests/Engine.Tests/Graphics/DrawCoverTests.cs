@@ -24,6 +24,27 @@ public class DrawCoverTests
         Assert.Equal(2, DrawCover.Find(list.Commands, Canvas, Opaque));
     }
 
+    [Fact]
+    public void Pictures_under_the_cover_are_never_asked_about()
+    {
+        var hidden = new Texture("hidden", 4, 4, null);
+        var list = new DrawList();
+        Rect(list, 0, 0, 1080, 1920, Color.white, hidden);
+        Rect(list, 0, 0, 1080, 1920, Color.black);
+        var asked = new List<Texture>();
+        Assert.Equal(1, DrawCover.Find(list.Commands, Canvas, t => { asked.Add(t); return true; }));
+        Assert.Empty(asked);
+    }
+
+    [Fact]
+    public void Clips_that_do_not_close_leave_everything_drawn()
+    {
+        var list = new DrawList();
+        Rect(list, 0, 0, 1080, 1920, Color.black);
+        list.PushClip(new Rect(0, 0, 10, 10));
+        Assert.Equal(-1, DrawCover.Find(list.Commands, Canvas, Opaque));
+    }
+
     [Theory]
     [InlineData("translucent colour")]
     [InlineData("picture with soft pixels")]
