@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Engine.Raylib;
 
 /// <summary>Turns straight-alpha pictures into what the GPU gets: premultiplied, with the ink box found on the way.</summary>
@@ -6,34 +9,45 @@ internal static class PixelPrep
     /// <summary>
     /// Premultiplies <paramref name="src"/> into <paramref name="dst"/> (rows of <paramref name="dstStride"/> bytes from
     /// <paramref name="dstOffset"/>); <paramref name="opaque"/> tells whether every pixel has full alpha.
+    /// Runs of eight pixels that are all solid or all clear are copied or zeroed whole, which is most of a picture.
     /// </summary>
     public static InkBounds Premultiply(ReadOnlySpan<byte> src, int width, int height, Span<byte> dst, int dstOffset, int dstStride,
                                         out bool opaque)
     {
         var ink = new InkBounds { X0 = width, Y0 = height, X1 = 0, Y1 = 0 };
         opaque = width > 0 && height > 0;
+        var alpha = Vector256.Create(0xFF000000u);
         for (int y = 0; y < height; y++)
         {
             int first = -1, last = -1;
-            int s = y * width * 4, d = dstOffset + y * dstStride;
-            for (int x = 0; x < width; x++, s += 4, d += 4)
+            var srcRow = src.Slice(y * width * 4, width * 4);
+            var dstRow = dst.Slice(dstOffset + y * dstStride, width * 4);
+            int x = 0;
+            for (; x + 8 <= width; x += 8)
             {
-                int a = src[s + 3];
-                if (a == 255)
+                var block = Vector256.Create<uint>(MemoryMarshal.Cast<byte, uint>(srcRow.Slice(x * 4, 32)));
+                var a = block & alpha;
+                if (Vector256.EqualsAll(a, alpha))
                 {
-                    dst[d] = src[s]; dst[d + 1] = src[s + 1]; dst[d + 2] = src[s + 2]; dst[d + 3] = 255;
+                    srcRow.Slice(x * 4, 32).CopyTo(dstRow.Slice(x * 4, 32));
+                    if (first < 0) first = x;
+                    last = x + 7;
+                }
+                else if (Vector256.EqualsAll(a, Vector256<uint>.Zero))
+                {
+                    opaque = false;
+                    dstRow.Slice(x * 4, 32).Clear();
                 }
                 else
                 {
                     opaque = false;
-                    dst[d] = (byte)((src[s] * a + 127) / 255);
-                    dst[d + 1] = (byte)((src[s + 1] * a + 127) / 255);
-                    dst[d + 2] = (byte)((src[s + 2] * a + 127) / 255);
-                    dst[d + 3] = (byte)a;
-                    if (a == 0) continue;
+                    for (int k = x; k < x + 8; k++) Pixel(srcRow, dstRow, k, ref first, ref last);
                 }
-                if (first < 0) first = x;
-                last = x;
+            }
+            for (; x < width; x++)
+            {
+                if (srcRow[x * 4 + 3] != 255) opaque = false;
+                Pixel(srcRow, dstRow, x, ref first, ref last);
             }
             if (first < 0) continue;
             ink.X0 = System.Math.Min(ink.X0, first);
@@ -42,6 +56,26 @@ internal static class PixelPrep
             ink.Y1 = y + 1;
         }
         return ink;
+    }
+
+    private static void Pixel(ReadOnlySpan<byte> src, Span<byte> dst, int x, ref int first, ref int last)
+    {
+        int s = x * 4;
+        int a = src[s + 3];
+        if (a == 255)
+        {
+            dst[s] = src[s]; dst[s + 1] = src[s + 1]; dst[s + 2] = src[s + 2]; dst[s + 3] = 255;
+        }
+        else
+        {
+            dst[s] = (byte)((src[s] * a + 127) / 255);
+            dst[s + 1] = (byte)((src[s + 1] * a + 127) / 255);
+            dst[s + 2] = (byte)((src[s + 2] * a + 127) / 255);
+            dst[s + 3] = (byte)a;
+            if (a == 0) return;
+        }
+        if (first < 0) first = x;
+        last = x;
     }
 
     /// <summary>
