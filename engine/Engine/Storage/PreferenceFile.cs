@@ -132,7 +132,8 @@ internal static class PreferenceFile
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="data"/> so that a crash at any moment leaves either
     /// the old or the new file: write a temp file beside it, force it to disk, keep the old file as the backup
-    /// (a hard link, no copy), then rename the temp file over it.
+    /// (a hard link, no copy), rename the temp file over it, and force the folder to disk so the rename survives
+    /// a power cut.
     /// </summary>
     public static void WriteAtomically(string folder, string path, ReadOnlySpan<byte> data)
     {
@@ -147,6 +148,8 @@ internal static class PreferenceFile
             }
             if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
             else File.Move(temp, path, overwrite: true);
+            // The rename is durable only once the folder is; a folder that cannot be synced still has the new file.
+            FolderSync.Sync(folder);
         }
         catch
         {

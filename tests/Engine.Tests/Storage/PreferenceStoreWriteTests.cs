@@ -115,3 +115,21 @@ public class PreferenceStoreWriteTests
         Assert.Contains("\"玩家\"", text);
     }
 }
+
+public class FolderSyncTests
+{
+    [Fact]
+    public void Syncs_a_real_folder_and_reports_one_that_is_not_there()
+    {
+        var dir = Directory.CreateTempSubdirectory("tt-sync-").FullName;
+        try
+        {
+            Assert.True(Engine.Storage.FolderSync.Sync(dir));
+            Assert.False(Engine.Storage.FolderSync.Sync(Path.Combine(dir, "missing")));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
