@@ -27,7 +27,7 @@ public abstract class GameHost
         Scene.Reset(clock);
         EventSystem.Reset();
         Application.isPlaying = true;
-        Application.QuitRequested += () => quitting = true;
+        Application.QuitRequested = () => quitting = true;
     }
 
     public bool QuitRequested => quitting;

@@ -37,7 +37,8 @@ public static class Application
 
     /// <summary>Asks the host to end the process after the quit event has been delivered.</summary>
     public static void Quit() => QuitRequested?.Invoke();
-    internal static event Action? QuitRequested;
+    /// <summary>The running host's handler; a new host replaces the last one's, so old hosts are not kept alive.</summary>
+    internal static Action? QuitRequested;
 
     private static string DetectLocale()
     {

@@ -3,6 +3,7 @@ using Engine.Storage;
 
 namespace Engine.Tests.Hosting;
 
+[Collection(SceneCollection.Name)]
 public sealed class ApplicationEventsTests : IDisposable
 {
     private static readonly List<string> events = new();
@@ -63,5 +64,15 @@ public sealed class ApplicationEventsTests : IDisposable
         inactive.AddComponent<Listener>();
         host.Pause();
         Assert.Empty(events);
+    }
+
+    [Fact]
+    public void A_quit_asked_by_the_game_reaches_the_running_host_and_no_host_before_it()
+    {
+        var earlier = new HeadlessHost();
+        var running = new HeadlessHost();
+        Application.Quit();
+        Assert.True(running.QuitRequested);
+        Assert.False(earlier.QuitRequested);
     }
 }
