@@ -21,6 +21,7 @@ public partial class InputField
     {
         blinkStart = Engine.Time.unscaledTimeAsDouble;
         caretDirty = true;
+        viewDirty = true;
     }
 
     private void UpdateCaret()
@@ -55,18 +56,14 @@ public partial class InputField
     {
         var r = label.transform.rect;
         var style = LineStyle(label);
-        var measure = TextSystem.Rasterizer;
-        float full = textValue.Length == 0 ? 0 : measure.Measure(textValue, style, 0).X;
-        float before = caret == 0 ? 0 : measure.Measure(textValue[..caret], style, 0).X;
-        float lineHeight = measure.Measure(" ", style, 0).Y;
+        float before = LineWidth(label, textValue[..caret]);
+        float lineHeight = TextSystem.Rasterizer.Measure(" ", style, 0).Y;
         if (lineHeight <= 0) lineHeight = label.fontSize * 1.2f;
-        float x = r.x + (r.width - full) * label.alignment.HorizontalFraction() + before;
+        float x = LineStart(label, LineWidth(label, textValue)) + before;
         float top = r.yMax - (r.height - lineHeight) * label.alignment.VerticalFraction();
         bar.sizeDelta = new Vector2(caretWidth, lineHeight);
         bar.localPosition = new Vector3(x + caretWidth / 2, top - lineHeight / 2, 0);
     }
-
-    private static TextStyle LineStyle(Text label) => label.Style with { Wrap = false, RichText = false };
 
     /// <summary>The caret index nearest to a canvas point on the label (the end when there is no label).</summary>
     private int CaretIndexAt(Vector2 canvasPoint)
@@ -74,17 +71,15 @@ public partial class InputField
         if (textComponent == null || textValue.Length == 0) return textValue.Length;
         var label = textComponent;
         var local = label.transform.InverseTransformPoint(new Vector3(canvasPoint, 0));
-        var r = label.transform.rect;
-        var style = LineStyle(label);
-        var measure = TextSystem.Rasterizer;
-        float full = measure.Measure(textValue, style, 0).X;
-        float x = local.X - (r.x + (r.width - full) * label.alignment.HorizontalFraction());
+        float full = LineWidth(label, textValue);
+        // Measured from where the line is drawn now, scrolled or not.
+        float x = local.X - LineStart(label, full);
         if (x <= 0) return 0;
         if (x >= full) return textValue.Length;
         float previous = 0;
         for (int i = NextIndex(0); ; i = NextIndex(i))
         {
-            float w = measure.Measure(textValue[..i], style, 0).X;
+            float w = LineWidth(label, textValue[..i]);
             if (x < (previous + w) / 2) return PreviousIndex(i);
             if (i >= textValue.Length) return i;
             previous = w;

@@ -4,7 +4,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// A one-line text entry: focused by a press on it, typed into from the keyboard queue, ended by Enter,
-/// by pressing elsewhere or by hiding it; Escape puts back the text it had when focused.
+/// by pressing elsewhere or by hiding it; Escape puts back the text it had when focused. A line wider
+/// than the label scrolls sideways to keep the caret in view and is clipped to the label.
 /// </summary>
 public partial class InputField : Selectable, ISelectHandler
 {
@@ -103,6 +104,9 @@ public partial class InputField : Selectable, ISelectHandler
         focused = false;
         allSelected = false;
         if (cancel) SetText(originalText, notify: true);
+        // A field left alone shows the start of its text.
+        scrollX = 0;
+        viewDirty = true;
         UpdateCaret();
         var events = EventSystem.Current;
         if (events.currentSelectedGameObject == gameObject) events.SetSelectedGameObject(null);
@@ -125,9 +129,9 @@ public partial class InputField : Selectable, ISelectHandler
 
     protected override void Update()
     {
-        if (!focused) return;
-        HandleTyping();
-        UpdateCaret();
+        if (focused) HandleTyping();
+        UpdateView();
+        if (focused) UpdateCaret();
     }
 
     private void RefreshLabel()
@@ -140,5 +144,6 @@ public partial class InputField : Selectable, ISelectHandler
         }
         if (placeholder != null) placeholder.enabled = textValue.Length == 0;
         caretDirty = true;
+        viewDirty = true;
     }
 }

@@ -20,6 +20,12 @@ public class Text : Graphic
     public int resizeTextMaxSize = 40;
     public float lineSpacing = 1f;
 
+    /// <summary>
+    /// Set by an input field: the text is drawn as one unwrapped line whose first character sits this far
+    /// right of the rectangle's left edge (negative once scrolled), clipped to the rectangle.
+    /// </summary>
+    internal float? fieldLineX;
+
     public Text() => color = new Color(0.196f, 0.196f, 0.196f, 1f);
 
     public TextStyle Style => new()
@@ -51,9 +57,28 @@ public class Text : Graphic
         if (c.a <= 0.001f) return;
         var size = transform.rect.size;
         if (size.X <= 0 || size.Y <= 0) return;
+        if (fieldLineX is float lineX)
+        {
+            PopulateFieldLine(list, c, size, lineX);
+            return;
+        }
         var tex = TextCache.Shared.Get(text, Style, size, Canvas.PixelScale);
         if (tex == null) return;
         Corners(transform, 0, 0, 1, 1, out var bl, out var tl, out var tr, out var br);
         list.Quad(tex, bl, tl, tr, br, new(0, 1), new(0, 0), new(1, 0), new(1, 1), c);
+    }
+
+    private void PopulateFieldLine(DrawList list, Color c, Vector2 size, float lineX)
+    {
+        var style = Style with { Wrap = false, BestFit = false, Alignment = (TextAnchor)((int)alignment / 3 * 3) };
+        // A little spare width so a rasteriser that rounds up does not wrap or cut the last glyph.
+        float width = MathF.Ceiling(TextCache.Shared.Measure(text, style, 0).X) + 2;
+        var tex = TextCache.Shared.Get(text, style, new Vector2(width, size.Y), Canvas.PixelScale);
+        if (tex == null) return;
+        bool clip = lineX < 0 || lineX + width > size.X;
+        if (clip) list.PushClip(transform.WorldRect);
+        Corners(transform, lineX / size.X, 0, (lineX + width) / size.X, 1, out var bl, out var tl, out var tr, out var br);
+        list.Quad(tex, bl, tl, tr, br, new(0, 1), new(0, 0), new(1, 0), new(1, 1), c);
+        if (clip) list.PopClip();
     }
 }
