@@ -7,6 +7,7 @@ public sealed class Sequence : Tween
     private readonly List<(float at, Action callback)> callbacks = new();
     private float lastAppendStart;
     private float position;
+    private int loopAt;             // the loop the position belongs to
 
     internal Sequence()
     {
@@ -98,36 +99,94 @@ public sealed class Sequence : Tween
     {
         // Sequences run linearly; easing belongs to the tweens inside.
         float to = t * duration;
-        float from = position;
-        if (to < from)
+        if (loopIndex != loopAt && loopType != LoopType.Yoyo)
         {
-            // A new loop: rewind the inner tweens.
-            foreach (var (_, tw) in items) tw.Restart();
-            from = -1f;
+            // A restarting loop begins from the top; played backwards into the loop before, from the bottom.
+            if (loopIndex > loopAt) { RewindChildren(); position = -1f; }
+            else { foreach (var (_, tw) in items) tw.PlaceAtEnd(); position = float.PositiveInfinity; }
         }
+        loopAt = loopIndex;
+        // A yoyo leg going back (or an ease turning round) plays the time line in reverse.
+        bool alive = to >= position ? PlayForward(position, to) : PlayBackward(position, to);
+        if (alive) position = to;
+    }
+
+    private bool PlayForward(float from, float to)
+    {
         foreach (var (at, tw) in items)
         {
-            if (tw.target is Object o && !o)
-            {
-                // A node it moves is gone: the whole sequence ends quietly, without its callbacks.
-                Kill();
-                return;
-            }
-            if (to < at || tw.killed) continue;
+            if (IsGone(tw)) return false;
+            if (tw.killed || tw.completed) continue;
             float local = to - at - tw.delay;
             if (local < 0) continue;
-            if (tw.completed) continue;
             tw.Goto(System.Math.Min(local, tw.FullDuration));
         }
         foreach (var (at, cb) in callbacks)
         {
-            if (at > from && at <= to || (at == 0 && from < 0 && to >= 0)) cb();
-            if (killed) return;
+            if (at > from && at <= to) cb();
+            if (killed) return false;
         }
-        position = to;
+        return true;
     }
 
-    internal override void Startup() => position = -1f;
+    // Mirrors the forward pass: later tweens step back first so earlier ones have the last word on shared values.
+    private bool PlayBackward(float from, float to)
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var (at, tw) = items[i];
+            if (IsGone(tw)) return false;
+            if (tw.killed || !tw.startedUp) continue;
+            float local = to - at - tw.delay;
+            // A tween of no length has only its end state; it reverts once the line is back before it.
+            if (local < tw.elapsed || (tw.completed && local < 0)) tw.GotoBackward(local);
+        }
+        for (int i = callbacks.Count - 1; i >= 0; i--)
+        {
+            var (at, cb) = callbacks[i];
+            if (at >= to && at < from) cb();
+            if (killed) return false;
+        }
+        return true;
+    }
+
+    private bool IsGone(Tween tw)
+    {
+        if (tw.target is not Object o || o) return false;
+        // A node it moves is gone: the whole sequence ends quietly, without its callbacks.
+        Kill();
+        return true;
+    }
+
+    private void RewindChildren()
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+            if (!items[i].tween.killed) items[i].tween.Rewind();
+    }
+
+    internal override void ShowStart()
+    {
+        RewindChildren();
+        position = -1f;
+        loopAt = 0;
+    }
+
+    internal override void ShowEnd()
+    {
+        int last = loops - 1;
+        float end = LoopProgress(1f, last) * duration;
+        // An even yoyo ends where it began.
+        if (end <= 0f) RewindChildren();
+        else foreach (var (_, tw) in items) tw.PlaceAtEnd();
+        position = end;
+        loopAt = last;
+    }
+
+    internal override void Startup()
+    {
+        position = -1f;
+        loopAt = 0;
+    }
 
     internal void KillChildren()
     {

@@ -63,13 +63,33 @@ public abstract class Tween
     public void Restart()
     {
         if (killed) return;
+        Rewind();
+        isPlaying = true;
+    }
+
+    /// <summary>Back to the start without callbacks.</summary>
+    internal void Rewind()
+    {
         completed = false;
         elapsed = 0;
         delayElapsed = 0;
         completedLoops = 0;
-        isPlaying = true;
-        if (startedUp) Apply(0, 0);
+        if (startedUp) ShowStart();
     }
+
+    internal virtual void ShowStart() => Apply(0, 0);
+
+    /// <summary>Straight to the end of the last loop without callbacks.</summary>
+    internal void PlaceAtEnd()
+    {
+        if (killed || !startedUp || loops < 0) return;
+        elapsed = FullDuration;
+        completedLoops = loops - 1;
+        completed = true;
+        ShowEnd();
+    }
+
+    internal virtual void ShowEnd() => Apply(LoopProgress(1f, loops - 1), loops - 1);
 
     /// <summary>Advances by dt seconds of this tween's own time.</summary>
     internal void Advance(float dt)
@@ -122,7 +142,37 @@ public abstract class Tween
         if (elapsed >= full) Finish();
     }
 
-    private float LoopProgress(float raw, int loop)
+    /// <summary>
+    /// Moves back to an earlier time, as a sequence does when it plays backwards. Loops left behind are unwound
+    /// through their start; completion callbacks stay for the next time the tween runs forward to them.
+    /// </summary>
+    internal void GotoBackward(float time)
+    {
+        if (killed) return;
+        completed = false;
+        if (duration <= 0f)
+        {
+            elapsed = 0;
+            Apply(LoopProgress(0f, 0), 0);
+            onUpdate?.Invoke();
+            return;
+        }
+        elapsed = System.Math.Max(0f, time);
+        int loop = (int)((elapsed + TimeEpsilon) / duration);
+        if (loops > 0 && loop > loops - 1) loop = loops - 1;
+        float inLoop = System.Math.Clamp(elapsed - loop * duration, 0f, duration);
+        while (completedLoops > loop)
+        {
+            Apply(LoopProgress(0f, completedLoops), completedLoops);
+            completedLoops--;
+            Apply(LoopProgress(1f, completedLoops), completedLoops);
+            if (killed) return;
+        }
+        Apply(LoopProgress(inLoop / duration, loop), loop);
+        onUpdate?.Invoke();
+    }
+
+    internal float LoopProgress(float raw, int loop)
     {
         bool backwards = loopType == LoopType.Yoyo && (loop & 1) == 1;
         var t = backwards ? 1f - raw : raw;
