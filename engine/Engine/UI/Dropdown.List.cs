@@ -14,7 +14,10 @@ public partial class Dropdown
 
     public bool IsExpanded => list != null && list;
 
-    /// <summary>Opens the list of options under the drop-down (above it when there is no room below).</summary>
+    /// <summary>
+    /// Opens the list of options under the drop-down (above it when there is no room below). A list taller
+    /// than the room on its side is cut to it and scrolls, opened with the chosen option in view.
+    /// </summary>
     public void Show()
     {
         if (IsExpanded || !isActiveAndEnabled || options.Count == 0) return;
@@ -26,9 +29,31 @@ public partial class Dropdown
 
         list = new GameObject("Dropdown List", root);
         list.AddComponent<Image>().color = listColor;
-        PlaceList(list.transform, root);
-        float rowHeight = list.transform.sizeDelta.Y / options.Count;
-        for (int i = 0; i < options.Count; i++) AddItem(list.transform, i, rowHeight);
+        list.AddComponent<RectMask2D>();
+        float row = PlaceList(list.transform, root);
+        var content = new GameObject("Content", list.transform).transform;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = new Vector2(0, row * options.Count);
+        content.anchoredPosition = Vector2.Zero;
+        for (int i = 0; i < options.Count; i++) AddItem(content, i, row);
+
+        var scroll = list.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = list.transform;
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        scroll.scrollSensitivity = row;
+        ScrollToChosen(content, row, list.transform.sizeDelta.Y);
+    }
+
+    /// <summary>The chosen row centred in the view, as far as the ends of the list allow.</summary>
+    private void ScrollToChosen(Transform content, float row, float viewHeight)
+    {
+        float hidden = System.Math.Max(0, row * options.Count - viewHeight);
+        float y = (valueIndex + 0.5f) * row - viewHeight / 2;
+        content.anchoredPosition = new Vector2(0, System.Math.Clamp(y, 0, hidden));
     }
 
     /// <summary>Closes the list without changing the choice.</summary>
@@ -48,7 +73,11 @@ public partial class Dropdown
         list = blocker = null;
     }
 
-    private void PlaceList(Transform t, Transform root)
+    /// <summary>
+    /// Sizes and places the list below the drop-down when it fits there, else above when it fits there, else
+    /// on the roomier side cut to the canvas; returns the row height.
+    /// </summary>
+    private float PlaceList(Transform t, Transform root)
     {
         var own = transform.WorldRect;
         var bottomLeft = root.InverseTransformPoint(new Vector3(own.xMin, own.yMin, 0));
@@ -57,11 +86,15 @@ public partial class Dropdown
         float row = itemHeight > 0 ? itemHeight : topRight.Y - bottomLeft.Y;
         float height = row * options.Count;
         var rootRect = root.rect;
-        bool below = bottomLeft.Y - height >= rootRect.yMin || topRight.Y + height > rootRect.yMax;
+        float roomBelow = System.Math.Max(0, bottomLeft.Y - rootRect.yMin);
+        float roomAbove = System.Math.Max(0, rootRect.yMax - topRight.Y);
+        bool below = height <= roomBelow || (height > roomAbove && roomBelow >= roomAbove);
+        height = System.Math.Min(height, below ? roomBelow : roomAbove);
         t.anchorMin = t.anchorMax = Vector2.Zero;
         t.pivot = new Vector2(0, below ? 1 : 0);
         t.sizeDelta = new Vector2(width, height);
         t.localPosition = new Vector3(bottomLeft.X, below ? bottomLeft.Y : topRight.Y, 0);
+        return row;
     }
 
     private void AddItem(Transform parent, int index, float rowHeight)

@@ -36,7 +36,7 @@ public class DropdownTests : SceneTest
         Assert.NotNull(list);
         Assert.True(dropdown.IsExpanded);
         Assert.Equal(Canvas.childCount - 1, list!.transform.GetSiblingIndex());
-        Assert.Equal(3, list.transform.childCount);
+        Assert.Equal(3, list.transform.Find("Content")!.childCount);
         // Under the drop-down, as wide as it, one row of its height per option.
         var own = dropdown.transform.WorldRect;
         var rect = list.transform.WorldRect;
@@ -44,7 +44,7 @@ public class DropdownTests : SceneTest
         Assert.Equal(own.xMin, rect.xMin, 0.01f);
         Assert.Equal(new Vector2(400, 240), rect.size);
 
-        Tap(GameObject.Find("Canvas/Dropdown List/Item 2: High")!);
+        Tap(GameObject.Find("Canvas/Dropdown List/Content/Item 2: High")!);
         Assert.Equal(2, dropdown.value);
         Assert.Equal(new[] { 2 }, changes);
         Assert.Equal("High", caption.text);
@@ -71,7 +71,7 @@ public class DropdownTests : SceneTest
 
         // Choosing the option already chosen tells nobody.
         Tap(dropdown.gameObject);
-        Tap(GameObject.Find("Canvas/Dropdown List/Item 0: Off")!);
+        Tap(GameObject.Find("Canvas/Dropdown List/Content/Item 0: Off")!);
         Assert.Empty(changes);
         Tap(other);
         Assert.Equal(1, otherClicks);
