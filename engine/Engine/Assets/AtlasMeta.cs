@@ -24,7 +24,7 @@ internal sealed class AtlasMeta
         if (!File.Exists(f)) return new AtlasMeta();
         try
         {
-            return JsonSerializer.Deserialize<AtlasMeta>(File.ReadAllText(f)) ?? new AtlasMeta();
+            return JsonSerializer.Deserialize(File.ReadAllText(f), AtlasMetaJsonContext.Default.AtlasMeta) ?? new AtlasMeta();
         }
         catch (JsonException e)
         {
