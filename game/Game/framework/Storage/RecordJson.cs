@@ -9,12 +9,19 @@ using System.Text.Json.Serialization.Metadata;
 /// </summary>
 public static class RecordJson
 {
+    /// <summary>The reflection resolver alone, members in declaration order. Declared before
+    /// <see cref="Options"/>, which reads it while the class initialises.</summary>
+    internal static readonly IJsonTypeInfoResolver ByReflection =
+        new DefaultJsonTypeInfoResolver { Modifiers = { InDeclarationOrder } };
+
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         // Stored texts are read by this game only, never embedded in a page: keep non-ASCII text readable.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { InDeclarationOrder } },
+        // Records read at start have build-time readers, which list members as declared; any other type is
+        // read by reflection, put in the same order.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RewardRecordJsonContext.Default, ByReflection),
     };
 
     // The reflection resolver lists a derived class before its base and properties before fields; put the

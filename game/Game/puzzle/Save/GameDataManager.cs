@@ -1,11 +1,17 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 
 /// <summary>Holds the one save record and moves it to and from the preference store under "R719GameData".</summary>
 public class GameDataManager : Singleton<GameDataManager>
 {
     public const string dataKey = "R719GameData";
-    private static readonly JsonSerializerOptions compact = new(RecordJson.Options) { WriteIndented = false };
+    // Internal so the tests can hold its build-time writer to the reflection one.
+    internal static readonly JsonSerializerOptions compact = new(RecordJson.Options)
+    {
+        WriteIndented = false,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameDataJsonContext.Default, RecordJson.Options.TypeInfoResolver),
+    };
 
     private GameData data = new();
 
