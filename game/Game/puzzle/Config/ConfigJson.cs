@@ -1,13 +1,18 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 /// <summary>Reading and writing rules of the puzzle's designer assets: public fields by their exact names.</summary>
 public static class ConfigJson
 {
-    public static JsonSerializerOptions Options => DesignerJson.Options;
+    /// <summary>The designer rules, with build-time readers for the puzzle's own assets.</summary>
+    public static readonly JsonSerializerOptions Options = new(DesignerJson.Options)
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(PuzzleConfigJsonContext.Default, DesignerJson.Options.TypeInfoResolver),
+    };
 
-    public static T Parse<T>(string json) where T : class, new() => DesignerJson.Parse<T>(json);
+    public static T Parse<T>(string json) where T : class, new() => DesignerJson.Parse<T>(json, Options);
 
-    public static string Write<T>(T value, bool indented = false) => DesignerJson.Write(value, indented);
+    public static string Write<T>(T value, bool indented = false) => DesignerJson.Write(value, Options, indented);
 
     /// <summary>A JSON null where a list or array belongs would break the non-null fields; make it empty.</summary>
     internal static List<T> Clean<T>(List<T>? list) => list ?? new List<T>();
