@@ -85,8 +85,17 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         RunFrame(seconds);
         StartupClock.ReportFirstFrame();
-        // Pictures of screens not shown yet decode on a worker from the second frame on.
-        TexturePrefetch.Start();
+        // Pictures of screens not shown yet decode on a worker once the first frame is out, and go up one a frame.
+        if (TexturePrefetch.Step()) ReturnDecodingMemory();
+    }
+
+    /// <summary>
+    /// The start's decoding leaves tens of megabytes of large buffers behind that only a full collection frees;
+    /// one compacting collection, while the loading screen runs, gives them back to the system.
+    /// </summary>
+    private static void ReturnDecodingMemory()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Starts an empty scene on this host's clock (tests start each case from nothing).</summary>

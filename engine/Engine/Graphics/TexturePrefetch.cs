@@ -3,31 +3,60 @@ using System.Collections.Concurrent;
 namespace Engine.Graphics;
 
 /// <summary>
-/// Decodes deferred textures on a worker while the game runs, in the order they were made, so a screen shown
-/// later finds its pictures decoded and only has to upload them. Started by the window host once its first
-/// frame is out; headless nothing is ever decoded.
+/// Decodes deferred textures on a worker while the game runs, in the order they were made, and hands them back
+/// to the main thread to upload a few per frame, so a screen shown later finds its pictures on the GPU and no
+/// decoded copy is kept in memory. Driven by the window host once its first frame is out; headless nothing is
+/// ever decoded.
 /// </summary>
 public static class TexturePrefetch
 {
-    private static readonly ConcurrentQueue<Texture> queue = new();
+    private static readonly ConcurrentQueue<Texture> waiting = new();
+    private static readonly ConcurrentQueue<Texture> decoded = new();
     private static int running;
+    private static bool uploadedSinceIdle;
 
-    internal static void Enqueue(Texture texture) => queue.Enqueue(texture);
+    /// <summary>Where the decoding runs: the thread pool (tests run it in place).</summary>
+    internal static Action<Action> RunWorker = static work => ThreadPool.UnsafeQueueUserWorkItem(static w => w(), work, preferLocal: false);
 
-    /// <summary>Starts a worker when there is something to decode and none is at work; cheap to call every frame.</summary>
-    public static void Start()
+    /// <summary>Forgets every queued picture (tests start from nothing).</summary>
+    internal static void Clear()
     {
-        if (queue.IsEmpty || Interlocked.CompareExchange(ref running, 1, 0) != 0) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => Drain(), null);
+        waiting.Clear();
+        decoded.Clear();
+        uploadedSinceIdle = false;
+    }
+
+    internal static void Enqueue(Texture texture) => waiting.Enqueue(texture);
+
+    /// <summary>
+    /// One frame's share, on the main thread: starts the worker when pictures wait for it, and uploads at most
+    /// <paramref name="maxUploads"/> decoded ones. True once, when a burst of uploads is over and nothing is left
+    /// to decode: the moment to give the decoding buffers back.
+    /// </summary>
+    public static bool Step(int maxUploads = 1)
+    {
+        if (!waiting.IsEmpty && Interlocked.CompareExchange(ref running, 1, 0) == 0)
+            RunWorker(Drain);
+        for (int i = 0; i < maxUploads && decoded.TryDequeue(out var texture); i++)
+        {
+            if (!texture.IsPending || texture.Released) continue;
+            texture.Realize();
+            uploadedSinceIdle = true;
+        }
+        if (!uploadedSinceIdle || !decoded.IsEmpty || !waiting.IsEmpty || Volatile.Read(ref running) != 0) return false;
+        uploadedSinceIdle = false;
+        return true;
     }
 
     private static void Drain()
     {
         try
         {
-            while (queue.TryDequeue(out var texture))
+            while (waiting.TryDequeue(out var texture))
             {
-                if (!texture.Released) texture.Prefetch();
+                if (texture.Released || !texture.IsPending) continue;
+                texture.Prefetch();
+                decoded.Enqueue(texture);
             }
         }
         finally

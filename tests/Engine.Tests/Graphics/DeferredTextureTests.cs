@@ -158,3 +158,56 @@ public class DeferredTextureTests
 
     private static byte[] Png() => SkiaImageCodecTests.Encode(SKEncodedImageFormat.Png, b => b.Erase(SKColors.Red));
 }
+
+[Collection(GlobalTextState.Name)]
+public class TexturePrefetchTests : IDisposable
+{
+    private readonly Action<Action> previousWorker = TexturePrefetch.RunWorker;
+    private readonly IGraphicsDevice previousDevice = GraphicsDevice.Current;
+    private readonly List<Texture> uploaded = new();
+
+    private sealed class Device(List<Texture> uploaded) : IGraphicsDevice
+    {
+        public Texture CreateTexture(string name, PixelImage image) => throw new InvalidOperationException();
+        public void UpdateTexture(Texture texture, PixelImage image) => uploaded.Add(texture);
+        public void ReleaseTexture(Texture texture) { }
+    }
+
+    public TexturePrefetchTests()
+    {
+        TexturePrefetch.Clear();
+        TexturePrefetch.RunWorker = work => work();
+        GraphicsDevice.Current = new Device(uploaded);
+    }
+
+    public void Dispose()
+    {
+        TexturePrefetch.Clear();
+        TexturePrefetch.RunWorker = previousWorker;
+        GraphicsDevice.Current = previousDevice;
+    }
+
+    [Fact]
+    public void Decoded_pictures_go_up_one_a_step_and_the_end_of_the_burst_is_told_once()
+    {
+        var a = Texture.CreateDeferred("a", 1, 1, () => new PixelImage(1, 1));
+        var gone = Texture.CreateDeferred("gone", 1, 1, () => new PixelImage(1, 1));
+        var drawn = Texture.CreateDeferred("drawn", 1, 1, () => new PixelImage(1, 1));
+        var b = Texture.CreateDeferred("b", 1, 1, () => new PixelImage(1, 1));
+        gone.Release();
+        drawn.Realize();       // drawn before the prefetch came to it
+        uploaded.Clear();
+
+        Assert.False(TexturePrefetch.Step());
+        Assert.Equal(new[] { a }, uploaded);
+        Assert.True(TexturePrefetch.Step());
+        Assert.Equal(new[] { a, b }, uploaded);
+        Assert.False(TexturePrefetch.Step());
+
+        // A later screen's pictures make a new burst.
+        var c = Texture.CreateDeferred("c", 1, 1, () => new PixelImage(1, 1));
+        Assert.True(TexturePrefetch.Step());
+        Assert.Equal(new[] { a, b, c }, uploaded);
+        Assert.All(new[] { a, b, c }, t => Assert.False(t.IsPending));
+    }
+}
