@@ -5,8 +5,12 @@ namespace ArtGen.Core;
 /// <summary>Rasterises sprites at the atlas scale and encodes them as PNG.</summary>
 public static class Renderer
 {
-    /// <summary>Picture pixels per design pixel: art is drawn at twice its design size so it stays sharp on large windows.</summary>
-    public const int Scale = 2;
+    /// <summary>
+    /// Picture pixels per design pixel. Art is drawn at the design canvas's own resolution: pixel-exact in a
+    /// full-size window, and a quarter of the memory that twice the size took (textures live in main memory
+    /// under a software renderer).
+    /// </summary>
+    public const int Scale = 1;
 
     public static SKImage Render(SpriteRecipe recipe)
     {
