@@ -13,6 +13,8 @@ public static class WindowLoop
         host.AddService(new StoreService());
         GameEntry.Start();
         host.Run(options.Frames);
+        using (var self = System.Diagnostics.Process.GetCurrentProcess())
+            Debug.Log($"Peak resident memory {self.PeakWorkingSet64 / (1024 * 1024)} MB");
         if (options.Screenshot != null)
         {
             host.SaveScreenshot(options.Screenshot);
