@@ -15,6 +15,13 @@ public static class Program
             return 2;
         }
         Application.SetDataPath(options.DataDir);
+        using var instance = InstanceLock.Take(Application.persistentDataPath);
+        if (instance.Contended)
+        {
+            Console.Error.WriteLine($"Tile Trove is already running with the data folder {Application.persistentDataPath}; " +
+                "close it first, or start this copy with another --data-dir.");
+            return 3;
+        }
         if (options.Language != null) Application.deviceLocale = options.Language;
         SkiaText.Install();
         SkiaImageCodec.Install();

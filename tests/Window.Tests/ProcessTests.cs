@@ -55,6 +55,23 @@ public sealed class ProcessTests : IDisposable
         Assert.Contains(game.Lines, l => l.StartsWith("usage: TileTrove", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_refuses_to_start_and_leaves_the_folder_to_the_first()
+    {
+        using (var first = Desktop.InstanceLock.Take(dir))
+        {
+            Assert.False(first.Contended);
+            Assert.True(Desktop.InstanceLock.Take(dir).Contended);
+            using var second = new GameProcess($"--headless --frames 30 --data-dir \"{dir}\"", display: false);
+            Assert.Equal(3, second.WaitForExit(Patience));
+            Assert.Contains(second.Lines, l => l.StartsWith("Tile Trove is already running with the data folder ", StringComparison.Ordinal));
+            Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
+        }
+        using var after = new GameProcess($"--headless --frames 30 --data-dir \"{dir}\"", display: false);
+        Assert.Equal(0, after.WaitForExit(Patience));
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
+    }
+
     private static (int, int) PngSize(string path)
     {
         var bytes = File.ReadAllBytes(path);
