@@ -22,9 +22,13 @@ internal static class PanelParts
 
     /// <summary>A label that shrinks (down to half its size) rather than overflow its box.</summary>
     public static Text Label(Transform parent, string name, Vector2 size, Vector2 position, int fontSize, Color color,
-                             bool bold = true, TextAnchor alignment = TextAnchor.MiddleCenter)
+                             bool bold = true, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        FittedLabel(Place(name, parent, size, position), fontSize, color, bold, alignment);
+
+    /// <summary>Puts on <paramref name="node"/> a label that shrinks (down to half its size) rather than overflow.</summary>
+    public static Text FittedLabel(GameObject node, int fontSize, Color color, bool bold, TextAnchor alignment)
     {
-        var text = Place(name, parent, size, position).AddComponent<Text>();
+        var text = node.AddComponent<Text>();
         text.fontSize = fontSize;
         text.color = color;
         text.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;

@@ -56,19 +56,8 @@ internal static class ScreenWidgets
     public static Image Picture(string name, Transform parent, Vector2 offset, Vector2 size, Sprite? sprite, bool sliced = false) =>
         Picture(In(name, parent, offset, size), sprite, sliced);
 
-    public static Text Label(Transform node, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
-    {
-        var text = node.gameObject.AddComponent<Text>();
-        text.fontSize = fontSize;
-        text.color = color;
-        text.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = Math.Max(10, fontSize / 2);
-        text.resizeTextMaxSize = fontSize;
-        return text;
-    }
+    public static Text Label(Transform node, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true) =>
+        PanelParts.FittedLabel(node.gameObject, fontSize, color, bold, alignment);
 
     public static Text Label(string name, Transform parent, Vector2 offset, Vector2 size, int fontSize, Color color,
                              TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true) =>
