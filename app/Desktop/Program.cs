@@ -23,6 +23,8 @@ public static class Program
             return 3;
         }
         if (options.Language != null) Application.deviceLocale = options.Language;
+        // While the window opens, a worker reads the designer tables once so their readers are compiled in time.
+        new Thread(StartupWarmup.Run) { IsBackground = true, Name = "Start-up warm-up" }.Start();
         SkiaText.Install();
         SkiaImageCodec.Install();
         return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
