@@ -43,6 +43,7 @@ public sealed class RaylibHost : GameHost, IDisposable
         RL.SetTargetFPS(targetFps);
 
         GraphicsDevice.Current = device;
+        TexturePrefetch.Enabled = true;
         Renderer = renderer;
         Clipboard.Reader = RL.GetClipboardText_;
         Clipboard.Writer = RL.SetClipboardText;

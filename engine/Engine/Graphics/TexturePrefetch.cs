@@ -10,7 +10,8 @@ namespace Engine.Graphics;
 /// </summary>
 public static class TexturePrefetch
 {
-    private static readonly ConcurrentQueue<Texture> waiting = new();
+    // Weak, so a picture dropped before the worker got to it (or headless, where nothing drains) is not kept alive.
+    private static readonly ConcurrentQueue<WeakReference<Texture>> waiting = new();
     private static readonly ConcurrentQueue<Texture> decoded = new();
     private static int running;
     private static bool uploadedSinceIdle;
@@ -26,7 +27,13 @@ public static class TexturePrefetch
         uploadedSinceIdle = false;
     }
 
-    internal static void Enqueue(Texture texture) => waiting.Enqueue(texture);
+    /// <summary>Set by a host that calls <see cref="Step"/>; without one, deferred pictures are not queued at all.</summary>
+    public static bool Enabled { get; set; }
+
+    internal static void Enqueue(Texture texture)
+    {
+        if (Enabled) waiting.Enqueue(new WeakReference<Texture>(texture));
+    }
 
     /// <summary>
     /// One frame's share, on the main thread: starts the worker when pictures wait for it, and uploads at most
@@ -52,9 +59,9 @@ public static class TexturePrefetch
     {
         try
         {
-            while (waiting.TryDequeue(out var texture))
+            while (waiting.TryDequeue(out var entry))
             {
-                if (texture.Released || !texture.IsPending) continue;
+                if (!entry.TryGetTarget(out var texture) || texture.Released || !texture.IsPending) continue;
                 texture.Prefetch();
                 decoded.Enqueue(texture);
             }

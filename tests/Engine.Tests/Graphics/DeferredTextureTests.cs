@@ -163,6 +163,7 @@ public class DeferredTextureTests
 public class TexturePrefetchTests : IDisposable
 {
     private readonly Action<Action> previousWorker = TexturePrefetch.RunWorker;
+    private readonly bool previouslyEnabled = TexturePrefetch.Enabled;
     private readonly IGraphicsDevice previousDevice = GraphicsDevice.Current;
     private readonly List<Texture> uploaded = new();
 
@@ -177,6 +178,7 @@ public class TexturePrefetchTests : IDisposable
     {
         TexturePrefetch.Clear();
         TexturePrefetch.RunWorker = work => work();
+        TexturePrefetch.Enabled = true;
         GraphicsDevice.Current = new Device(uploaded);
     }
 
@@ -184,6 +186,7 @@ public class TexturePrefetchTests : IDisposable
     {
         TexturePrefetch.Clear();
         TexturePrefetch.RunWorker = previousWorker;
+        TexturePrefetch.Enabled = previouslyEnabled;
         GraphicsDevice.Current = previousDevice;
     }
 
@@ -209,5 +212,16 @@ public class TexturePrefetchTests : IDisposable
         Assert.True(TexturePrefetch.Step());
         Assert.Equal(new[] { a, b, c }, uploaded);
         Assert.All(new[] { a, b, c }, t => Assert.False(t.IsPending));
+    }
+
+    [Fact]
+    public void Without_a_host_to_drain_them_deferred_pictures_are_not_queued()
+    {
+        TexturePrefetch.Enabled = false;
+        var headless = Texture.CreateDeferred("headless", 1, 1, () => new PixelImage(1, 1));
+        TexturePrefetch.Enabled = true;
+        Assert.False(TexturePrefetch.Step());
+        Assert.Empty(uploaded);
+        Assert.True(headless.IsPending);
     }
 }
