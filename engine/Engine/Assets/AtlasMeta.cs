@@ -33,10 +33,14 @@ internal sealed class AtlasMeta
         }
     }
 
-    public Sprite Create(string name, PixelImage image)
+    public Sprite Create(string name, PixelImage image) =>
+        Create(name, Texture.Create(name, image), image.Width, image.Height);
+
+    /// <summary>A sprite over the whole of <paramref name="texture"/>, with this folder's border and scale for it.</summary>
+    public Sprite Create(string name, Texture texture, int width, int height)
     {
         var m = sprites.GetValueOrDefault(name);
         var b = m?.border is { Length: 4 } a ? new Vector4(a[0], a[1], a[2], a[3]) : default;
-        return Sprite.FromImage(name, image, b, m?.pixelsPerUnit ?? pixelsPerUnit);
+        return new Sprite(name, texture, new Rect(0, 0, width, height), b, m?.pixelsPerUnit ?? pixelsPerUnit);
     }
 }

@@ -104,12 +104,7 @@ public static class Resources
     private static Sprite? PictureSprite(AtlasMeta meta, string name, string file)
     {
         if (PngHeader.TryReadSize(file, out int w, out int h))
-        {
-            var texture = Texture.CreateDeferred(name, w, h, () => DecodeFile(file));
-            var m = meta.sprites.GetValueOrDefault(name);
-            var border = m?.border is { Length: 4 } a ? new Vector4(a[0], a[1], a[2], a[3]) : default;
-            return new Sprite(name, texture, new Rect(0, 0, w, h), border, m?.pixelsPerUnit ?? meta.pixelsPerUnit);
-        }
+            return meta.Create(name, Texture.CreateDeferred(name, w, h, () => DecodeFile(file)), w, h);
         var image = DecodeFile(file);
         return image == null ? null : meta.Create(name, image);
     }
