@@ -87,12 +87,15 @@ public sealed class RaylibHost : GameHost, IDisposable
         RunFrame(seconds);
         StartupClock.ReportFirstFrame();
         // Pictures of screens not shown yet decode on a worker once the first frame is out, and go up one a frame.
-        if (TexturePrefetch.Step()) ReturnDecodingMemory();
+        if (TexturePrefetch.Step() >= ReturnMemoryAfterBytes) ReturnDecodingMemory();
     }
 
+    /// <summary>A burst of decoding this large (the start's) is worth a full collection; a panel's few pictures are not.</summary>
+    private const long ReturnMemoryAfterBytes = 8L << 20;
+
     /// <summary>
-    /// The start's decoding leaves tens of megabytes of large buffers behind that only a full collection frees;
-    /// one compacting collection, while the loading screen runs, gives them back to the system.
+    /// The start's decoding leaves large buffers behind that only a full collection frees; one compacting
+    /// collection, while the loading screen runs, gives them back to the system (about 10 MB less resident).
     /// </summary>
     private static void ReturnDecodingMemory()
     {

@@ -14,7 +14,7 @@ public static class TexturePrefetch
     private static readonly ConcurrentQueue<WeakReference<Texture>> waiting = new();
     private static readonly ConcurrentQueue<Texture> decoded = new();
     private static int running;
-    private static bool uploadedSinceIdle;
+    private static long uploadedSinceIdle;
 
     /// <summary>Where the decoding runs: the thread pool (tests run it in place).</summary>
     internal static Action<Action> RunWorker = static work => ThreadPool.UnsafeQueueUserWorkItem(static w => w(), work, preferLocal: false);
@@ -24,7 +24,7 @@ public static class TexturePrefetch
     {
         waiting.Clear();
         decoded.Clear();
-        uploadedSinceIdle = false;
+        uploadedSinceIdle = 0;
     }
 
     /// <summary>Set by a host that calls <see cref="Step"/>; without one, deferred pictures are not queued at all.</summary>
@@ -37,10 +37,10 @@ public static class TexturePrefetch
 
     /// <summary>
     /// One frame's share, on the main thread: starts the worker when pictures wait for it, and uploads at most
-    /// <paramref name="maxUploads"/> decoded ones. True once, when a burst of uploads is over and nothing is left
-    /// to decode: the moment to give the decoding buffers back.
+    /// <paramref name="maxUploads"/> decoded ones. When a burst of uploads is over and nothing is left to decode,
+    /// returns once the bytes of pixels the burst took up (the moment to give large decoding buffers back); else 0.
     /// </summary>
-    public static bool Step(int maxUploads = 1)
+    public static long Step(int maxUploads = 1)
     {
         if (!waiting.IsEmpty && Interlocked.CompareExchange(ref running, 1, 0) == 0)
             RunWorker(Drain);
@@ -48,11 +48,12 @@ public static class TexturePrefetch
         {
             if (!texture.IsPending || texture.Released) continue;
             texture.Realize();
-            uploadedSinceIdle = true;
+            uploadedSinceIdle += 4L * texture.Width * texture.Height;
         }
-        if (!uploadedSinceIdle || !decoded.IsEmpty || !waiting.IsEmpty || Volatile.Read(ref running) != 0) return false;
-        uploadedSinceIdle = false;
-        return true;
+        if (uploadedSinceIdle == 0 || !decoded.IsEmpty || !waiting.IsEmpty || Volatile.Read(ref running) != 0) return 0;
+        long burst = uploadedSinceIdle;
+        uploadedSinceIdle = 0;
+        return burst;
     }
 
     private static void Drain()

@@ -201,15 +201,15 @@ public class TexturePrefetchTests : IDisposable
         drawn.Realize();       // drawn before the prefetch came to it
         uploaded.Clear();
 
-        Assert.False(TexturePrefetch.Step());
+        Assert.Equal(0, TexturePrefetch.Step());
         Assert.Equal(new[] { a }, uploaded);
-        Assert.True(TexturePrefetch.Step());
+        Assert.Equal(2 * 4, TexturePrefetch.Step());   // the burst's pixels, told once
         Assert.Equal(new[] { a, b }, uploaded);
-        Assert.False(TexturePrefetch.Step());
+        Assert.Equal(0, TexturePrefetch.Step());
 
         // A later screen's pictures make a new burst.
         var c = Texture.CreateDeferred("c", 1, 1, () => new PixelImage(1, 1));
-        Assert.True(TexturePrefetch.Step());
+        Assert.Equal(4, TexturePrefetch.Step());
         Assert.Equal(new[] { a, b, c }, uploaded);
         Assert.All(new[] { a, b, c }, t => Assert.False(t.IsPending));
     }
@@ -220,7 +220,7 @@ public class TexturePrefetchTests : IDisposable
         TexturePrefetch.Enabled = false;
         var headless = Texture.CreateDeferred("headless", 1, 1, () => new PixelImage(1, 1));
         TexturePrefetch.Enabled = true;
-        Assert.False(TexturePrefetch.Step());
+        Assert.Equal(0, TexturePrefetch.Step());
         Assert.Empty(uploaded);
         Assert.True(headless.IsPending);
     }
