@@ -56,6 +56,15 @@ public sealed class ProcessTests : IDisposable
     }
 
     [Fact]
+    public void Help_prints_the_usage_and_exits_with_0()
+    {
+        using var game = new GameProcess("--help", display: false);
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.Contains(game.Output, l => l.Contains("--data-dir <DIR>", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines, l => l.Contains("First frame", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_data_folder_refuses_to_start_and_leaves_the_folder_to_the_first()
     {
         using (var first = Desktop.InstanceLock.Take(dir))
