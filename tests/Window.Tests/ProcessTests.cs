@@ -29,6 +29,7 @@ public sealed class ProcessTests : IDisposable
     [WindowTheory]
     [InlineData(15)] // SIGTERM
     [InlineData(2)]  // SIGINT, as Ctrl+C sends it
+    [InlineData(1)]  // SIGHUP, as closing the terminal sends it
     public void A_quit_signal_ends_the_loop_cleanly(int signal)
     {
         using var game = new GameProcess($"--data-dir \"{dir}\"");
