@@ -104,7 +104,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     private void FillContinueRecord()
     {
         if (levelPassed)
-            GameDataManager.Instance.SetSaveCell(curRowNum, curColumnNum, 0, 0, 0, 0, 0, 0, 0, true);
+            GameDataManager.Instance.SetSaveCell(curRowNum, curColumnNum, levelMaxProgress, 0, 0, 0, 0, 0, 0, true);
         else SaveGameCell();
     }
 

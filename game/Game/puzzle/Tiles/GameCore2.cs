@@ -47,7 +47,7 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
     {
         get
         {
-            if (!levelScope) levelScope = new GameObject("LevelScope", boardArea ? boardArea : null);
+            if (!levelScope) levelScope = new GameObject("LevelScope");
             return levelScope!;
         }
     }
