@@ -80,6 +80,8 @@ public static class Endpoints
         }
         catch (ApiError e)
         {
+            // The rest of an oversized body is not read, so the connection cannot carry another request.
+            if (e.Code == ErrorCode.TooLarge) http.Response.Headers.Connection = "close";
             return Error(e.Code);
         }
     }

@@ -19,8 +19,9 @@ public static class NameRules
         bool space = false;
         foreach (var rune in raw.EnumerateRunes())
         {
-            if (Rune.IsControl(rune) || IsDirectionControl(rune.Value) || rune.Value == 0xFFFD) continue;
+            // Line breaks and tabs separate words like a space; other control characters are dropped.
             if (Rune.IsWhiteSpace(rune)) { space = kept.Length > 0; continue; }
+            if (Rune.IsControl(rune) || IsDirectionControl(rune.Value) || rune.Value == 0xFFFD) continue;
             if (space) { kept.Append(' '); space = false; }
             kept.Append(rune.ToString());
         }
