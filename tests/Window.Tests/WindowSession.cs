@@ -97,6 +97,7 @@ public sealed class WindowSession : IDisposable
         SkiaText.Install();
         SkiaImageCodec.Install();
         Application.SetDataPath(DataDir);
+        Game.GameEntry.Wire();
         host = new RaylibHost(new RaylibHostOptions { TargetFps = 0, Audio = false, QuitOnSignals = false });
         return host;
     }
