@@ -152,7 +152,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Vector2 t0 = c.Uv0, t1 = c.Uv1, t2 = c.Uv2, t3 = c.Uv3;
         if (texture != null && !texture.InkFull && !InkTrim.Apply(texture, ref p0, ref p1, ref p2, ref p3, ref t0, ref t1, ref t2, ref t3))
             return;
-        quads.Reserve(texture?.Id ?? 0, clip, 4, 6, out var v, out var idx, out int b);
+        Bounds(p0, p1, p2, p3, out float x0, out float y0, out float x1, out float y1);
+        quads.Reserve(texture?.Id ?? 0, clip, x0, y0, x1, y1, 4, 6, out var v, out var idx, out int b);
         uint rgba = Premultiplied(c.Color);
         // Corners in order bottom-left, top-left, top-right, bottom-right; two triangles share the diagonal.
         v[0] = Vertex(p0, t0, rgba, texture);
@@ -166,12 +167,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Triangle(QuadBatcher quads, GpuTexture? texture, in PixelRect clip, in DrawCommand c)
     {
-        quads.Reserve(texture?.Id ?? 0, clip, 3, 3, out var v, out var idx, out int b);
+        Bounds(c.P0, c.P1, c.P2, c.P2, out float x0, out float y0, out float x1, out float y1);
+        quads.Reserve(texture?.Id ?? 0, clip, x0, y0, x1, y1, 3, 3, out var v, out var idx, out int b);
         uint rgba = Premultiplied(c.Color);
         v[0] = Vertex(c.P0, c.Uv0, rgba, texture);
         v[1] = Vertex(c.P1, c.Uv1, rgba, texture);
         v[2] = Vertex(c.P2, c.Uv2, rgba, texture);
         idx[0] = (ushort)b; idx[1] = (ushort)(b + 1); idx[2] = (ushort)(b + 2);
+    }
+
+    /// <summary>The clip-space box around the points.</summary>
+    private void Bounds(Vector2 a, Vector2 b, Vector2 c, Vector2 d, out float x0, out float y0, out float x1, out float y1)
+    {
+        float minX = System.Math.Min(System.Math.Min(a.X, b.X), System.Math.Min(c.X, d.X));
+        float maxX = System.Math.Max(System.Math.Max(a.X, b.X), System.Math.Max(c.X, d.X));
+        float minY = System.Math.Min(System.Math.Min(a.Y, b.Y), System.Math.Min(c.Y, d.Y));
+        float maxY = System.Math.Max(System.Math.Max(a.Y, b.Y), System.Math.Max(c.Y, d.Y));
+        x0 = minX * ax + bx;
+        x1 = maxX * ax + bx;
+        float ya = minY * ay + by, yb = maxY * ay + by;
+        y0 = System.Math.Min(ya, yb);
+        y1 = System.Math.Max(ya, yb);
     }
 
     /// <summary>A vertex in clip space; texture coordinates go into the picture's place on its page (below zero: plain).</summary>
