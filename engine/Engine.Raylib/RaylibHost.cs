@@ -43,6 +43,8 @@ public sealed class RaylibHost : GameHost, IDisposable
         targetFps = options.TargetFps;
         // The loop paces itself (see FramePacer); Raylib's own wait spins.
         RL.SetTargetFPS(0);
+        if (options.Icon != null) SetIcon(options.Icon);
+        input.Start();
 
         GraphicsDevice.Current = device;
         TexturePrefetch.Enabled = true;
@@ -68,6 +70,8 @@ public sealed class RaylibHost : GameHost, IDisposable
     }
 
     public int WindowWidth => RL.GetScreenWidth();
+    /// <summary>The window's top-left corner on the screen, in screen pixels.</summary>
+    public Vector2 WindowPosition => RL.GetWindowPosition();
     public int WindowHeight => RL.GetScreenHeight();
     public Letterbox Letterbox => Letterbox.ForDesign(WindowWidth, WindowHeight);
     public RaylibRenderer WindowRenderer => renderer;
@@ -127,7 +131,7 @@ public sealed class RaylibHost : GameHost, IDisposable
         EventSystems.EventSystem.Reset();
     }
 
-    /// <summary>Queues a press (true), release (false) or move (null) at a window pixel, one per frame, as the mouse would.</summary>
+    /// <summary>Queues a press (true), release (false) or move (null) at a window pixel; all queued steps reach the next frame in order.</summary>
     public void QueuePointer(Vector2 windowPixel, bool? down)
     {
         input.QueuePointer(windowPixel, down);
@@ -172,6 +176,35 @@ public sealed class RaylibHost : GameHost, IDisposable
         TrackFocus();
         UpdatePixelScale();
         input.Poll(Letterbox);
+        if (input.FullScreenAsked)
+        {
+            input.FullScreenAsked = false;
+            ToggleFullScreen();
+        }
+    }
+
+    /// <summary>True when mouse presses and releases are kept as events (a click inside one frame counts).</summary>
+    public bool KeepsEveryPointerEvent => input.KeepsEveryEvent;
+
+    public bool IsFullScreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Between the window and a borderless window over the whole monitor (F11, Alt+Enter).</summary>
+    public void ToggleFullScreen() => RL.ToggleBorderlessWindowed();
+
+    private static unsafe void SetIcon(PixelImage icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            RL.SetWindowIcon(image);
+        }
     }
 
     private void TrackFocus()

@@ -26,6 +26,7 @@ public sealed class TestWorld : IDisposable
         GameRandom.Seed(seed);
         WallClock.Set(now ?? new DateTime(2026, 3, 14, 10, 0, 0));
         ForgetSharedInstances();
+        GameEntry.Wire();
         Host = new HeadlessHost();
     }
 

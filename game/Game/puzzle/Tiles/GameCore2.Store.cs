@@ -125,10 +125,10 @@ public sealed partial class GameCore2
     {
         switch (id)
         {
-            case 1001: UIManager.Instance.ShowUIView("GetCashPanel"); break;
-            case 1002: UIManager.Instance.ShowUIView("GetGoldPanel", 200, 300); break;
+            case 1001: UIManager.Instance.ShowUIView(ClaimPanelNames.GetCashPanel); break;
+            case 1002: UIManager.Instance.ShowUIView(ClaimPanelNames.GetGoldPanel, 200, 300); break;
             case 1003: Zorvik.FlyReward.Instance.Fly("Key", 1); break;
-            case 1004: UIManager.Instance.ShowUIView("GetAmazonPanel", 1, 2); break;
+            case 1004: UIManager.Instance.ShowUIView(ClaimPanelNames.GetAmazonPanel, 1, 2); break;
         }
     }
 }

@@ -1,16 +1,14 @@
-using Zorvik.UI.CashOut.CashOutPop;
-
 namespace Zorvik;
 
-// The task counters of other modules, each a one-line forward.
+// The task counters of other modules, each a one-line forward to what that module put in.
 public sealed partial class MainManager
 {
-    public void ADDAmazonTask1Num() => AmazonTask.CurTask1Num += 1;
-    public void ADDAmazonTask2Num() => AmazonTask.CurTask2Num += 1;
-    public void ADDPigTask1Num() => Module_PigBox.ADDTask1Num();
-    public void ADDPigTask2Num() => Module_PigBox.ADDTask2Num();
-    public void CashOutTaskTriggerRV() => TaskPop.TriggerCashButtonRV();
+    public void ADDAmazonTask1Num() => TaskCounters.AmazonTask1?.Invoke();
+    public void ADDAmazonTask2Num() => TaskCounters.AmazonTask2?.Invoke();
+    public void ADDPigTask1Num() => TaskCounters.PigTask1?.Invoke();
+    public void ADDPigTask2Num() => TaskCounters.PigTask2?.Invoke();
+    public void CashOutTaskTriggerRV() => TaskCounters.CashOutRV?.Invoke();
 
     /// <summary>The leaderboard's score; the leaderboard module takes it once it exists.</summary>
-    public void AddRankScore(int score) { }
+    public void AddRankScore(int score) => TaskCounters.RankScore?.Invoke(score);
 }
