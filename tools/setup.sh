@@ -14,6 +14,7 @@ packages=(
   postgresql-15
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1
+  libxtst6
 )
 
 installed() {

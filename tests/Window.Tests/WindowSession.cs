@@ -44,7 +44,7 @@ public sealed class WindowSession : IDisposable
         for (int i = 0; i < count; i++) h.Frame(FrameSeconds);
     });
 
-    /// <summary>Moves the pointer to the centre of the node at the path, presses and releases, a frame each.</summary>
+    /// <summary>Moves the pointer to the centre of the node at the path, presses and releases, all within one frame.</summary>
     public void Tap(string path)
     {
         var at = Run(h =>
