@@ -70,6 +70,7 @@ public sealed partial class MainManager : MonoBehaviour
         Step("FrameRate");
         uIManager = UIManager.Instance;
         uIManager.SetCanvas(transform);
+        RewardPanels.RegisterPrefabs();
         Step("UIManager");
         configManager ??= ConfigManager.getInstance;
         Step("ConfigManager");
