@@ -24,6 +24,8 @@ public static class Program
         SkiaText.Install();
         SkiaImageCodec.Install();
         using var host = new RaylibHost(new RaylibHostOptions { TargetFps = 0, Audio = false, QuitOnSignals = false });
+        // Every frame is drawn, as while something moves; resting is measured on its own.
+        host.WindowRenderer.SkipUnchangedFrames = false;
         BusyScene.Build();
 
         var bareWall = new Samples(blockFrames * blocks);
@@ -76,6 +78,8 @@ public static class Program
             var shots = ArgText(args, "--screenshots");
             if (shots != null) Directory.CreateDirectory(shots);
             ScreenBench.Print(ScreenBench.Run(host, blockFrames / 2, blocks, shots, args.Contains("--runs")));
+            Console.WriteLine();
+            RestBench.Print(ScreenBench.Rest);
         }
         host.Close();
         return 0;

@@ -9,9 +9,13 @@ namespace Bench;
 /// </summary>
 public static class ScreenBench
 {
+    /// <summary>The resting figures of the last run.</summary>
+    public static List<RestBench.Row> Rest { get; private set; } = new();
+
     public static List<ScreenFigures> Run(RaylibHost host, int blockFrames, int blocks, string? shotDir, bool showRuns)
     {
         var driver = new GameDriver(host);
+        host.WindowRenderer.SkipUnchangedFrames = false;
         var data = Path.Combine(Path.GetTempPath(), "tiletrove-bench-" + Environment.ProcessId);
         var bare = new ScreenFigures("bare Raylib loop", blockFrames * blocks * GameScreens.All.Count);
         var rows = new List<ScreenFigures> { bare };
@@ -33,6 +37,7 @@ public static class ScreenBench
                 if (showRuns) PrintGroups(screen.Name, host);
                 if (shotDir != null) host.SaveScreenshot(Path.Combine(shotDir, "bench-" + Slug(screen.Name) + ".png"));
             }
+            Rest = RestBench.Run(host, driver);
         }
         finally
         {

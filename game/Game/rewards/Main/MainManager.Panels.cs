@@ -23,7 +23,7 @@ public sealed partial class MainManager
         ShowUI<Module_Loading>();
     }
 
-    public void ShowAllGiveaways(int flyBallon) => ShowUI("Module_Giveaways", flyBallon);
+    public void ShowAllGiveaways(int flyBallon) => Giveaways(nameof(ShowAllGiveaways))?.ShowAllGiveaways(flyBallon);
     public void ShowFriendPanel() => ShowUI("Module_Friend");
     public void ShowPigBoxPanel(bool isSave) => ShowUI("Module_PigBox", isSave);
     public void ShowSettingPanel() => ShowUI("Module_Setting");
@@ -35,7 +35,13 @@ public sealed partial class MainManager
         ShowUI<Module_Rateus>();
     }
 
-    // The giveaways module hooks its two openers here once it exists.
-    public void ShowGiveawaysPanel() { }
-    public void ShowNineBoxPanel() { }
+    public void ShowGiveawaysPanel() => Giveaways(nameof(ShowGiveawaysPanel))?.ShowGiveawaysPanel();
+    public void ShowNineBoxPanel() => Giveaways(nameof(ShowNineBoxPanel))?.ShowNineBoxPanel();
+
+    private static IGiveawaysEntry? Giveaways(string opener)
+    {
+        var entry = GiveawaysEntry.Current;
+        if (entry == null) Engine.Debug.LogError(GiveawaysEntry.NotRegistered + opener);
+        return entry;
+    }
 }
