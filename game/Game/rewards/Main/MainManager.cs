@@ -71,6 +71,7 @@ public sealed partial class MainManager : MonoBehaviour
         Game.RefusedButton.ShowTip = ShowTips;
         uIManager = UIManager.Instance;
         uIManager.SetCanvas(transform);
+        RewardPanels.RegisterPrefabs();
         Step("UIManager");
         configManager ??= ConfigManager.getInstance;
         Step("ConfigManager");
