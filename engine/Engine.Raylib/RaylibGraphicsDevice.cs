@@ -21,6 +21,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly List<TexturePage> pages = new();
     private bool closed;
 
+    /// <summary>Counts every change to the pictures on the GPU; a frame drawn before the last change may look different now.</summary>
+    internal static long PictureChanges { get; private set; }
+
     /// <summary>Textures made and not yet released.</summary>
     public int Live { get; private set; }
     public int PageCount => pages.Count;
@@ -66,6 +69,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     /// <summary>Puts the picture on the GPU, in the place it had when that still fits, else in a new one.</summary>
     private GpuTexture Store(GpuTexture? existing, PixelImage image, string? group)
     {
+        PictureChanges++;
         int w = image.Width, h = image.Height;
         var full = ArrayPool<byte>.Shared.Rent(Math.Max(4, w * h * 4));
         try

@@ -9,6 +9,7 @@ namespace Engine.Raylib;
 /// scissor rectangles (nested ones intersected, all inside the canvas). The whole list goes up as one vertex
 /// buffer, and consecutive shapes that share a texture and a clip are one draw call; plain shapes join any run.
 /// Drawing starts at the last shape that hides the whole canvas, so screens behind a full-screen one cost nothing.
+/// A frame that would show exactly what the window already shows is not drawn at all; only input is polled.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -19,23 +20,48 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly PixelRect[] clips = new PixelRect[64];
     private QuadBatcher? batcher;
+    private readonly FrameMemory shown = new();
+    private long lastDrawn;
+
+    /// <summary>
+    /// An unchanged window is still drawn this often: a window system without a compositor may have lost the
+    /// pixels of a window that was covered, and nothing else would bring them back.
+    /// </summary>
+    public const double RedrawAfterSeconds = 0.5;
     private Action<Raylib_cs.Image>? capture;
     private Letterbox box;
     // Canvas units to clip space: x' = x * ax + bx, y' = y * ay + by.
     private float ax, bx, ay, by;
 
     public Letterbox Letterbox => box;
-    /// <summary>Draw calls of the last frame: one per run of shapes on one texture inside one clip.</summary>
+    /// <summary>Draw calls of the last drawn frame: one per run of shapes on one texture inside one clip.</summary>
     public int LastBatchCount { get; private set; }
     /// <summary>Last frame: clearing, building and uploading the vertices and issuing the draw calls.</summary>
     public double LastSubmitSeconds { get; private set; }
     /// <summary>Last frame: the buffer swap, where a software GL driver does its rasterising (and the frame-rate wait).</summary>
     public double LastPresentSeconds { get; private set; }
+    /// <summary>The last frame was drawn and shown; false when it was the same as the one before and skipped.</summary>
+    public bool LastFrameDrawn { get; private set; }
+    /// <summary>Skip frames that look like the one shown (on by default; a benchmark of drawing turns it off).</summary>
+    public bool SkipUnchangedFrames { get; set; } = true;
 
     public void Render(DrawList list)
     {
         batcher ??= new QuadBatcher();
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight(), rw = RL.GetRenderWidth();
+        if (capture == null && SkipUnchangedFrames && System.Diagnostics.Stopwatch.GetElapsedTime(lastDrawn).TotalSeconds < RedrawAfterSeconds &&
+            shown.Same(list.Commands, w, h, rw, RaylibGraphicsDevice.PictureChanges))
+        {
+            // Ending a frame is what polls the window's events; a skipped frame still has to.
+            RL.PollInputEvents();
+            LastFrameDrawn = false;
+            LastSubmitSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            LastPresentSeconds = 0;
+            return;
+        }
+        LastFrameDrawn = true;
+        lastDrawn = t0;
         RL.BeginDrawing();
         Draw(list, batcher);
         if (capture != null)
@@ -44,6 +70,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             capture = null;
             Capture(use);
         }
+        // Remembered after drawing: pictures first drawn in this frame went up during it.
+        shown.Remember(list.Commands, w, h, rw, RaylibGraphicsDevice.PictureChanges);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.EndDrawing();
         LastSubmitSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalSeconds;

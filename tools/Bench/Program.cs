@@ -24,6 +24,8 @@ public static class Program
         SkiaText.Install();
         SkiaImageCodec.Install();
         using var host = new RaylibHost(new RaylibHostOptions { TargetFps = 0, Audio = false, QuitOnSignals = false });
+        // Every frame is drawn, as while something moves; resting is measured on its own.
+        host.WindowRenderer.SkipUnchangedFrames = false;
         BusyScene.Build();
 
         var bareWall = new Samples(blockFrames * blocks);
@@ -74,8 +76,12 @@ public static class Program
         {
             Console.WriteLine();
             var shots = ArgText(args, "--screenshots");
+            using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
+            ScreenBench.Sampler = sampler;
             if (shots != null) Directory.CreateDirectory(shots);
             ScreenBench.Print(ScreenBench.Run(host, blockFrames / 2, blocks, shots, args.Contains("--runs")));
+            Console.WriteLine();
+            RestBench.Print(ScreenBench.Rest);
         }
         host.Close();
         return 0;

@@ -62,6 +62,14 @@ public sealed class GameDriver
         MainManager.Instance!.AddCashValue(35);
     }
 
+    /// <summary>From wherever the walk ended: panels closed, the flights landed, then home.</summary>
+    public bool LeaveForHome()
+    {
+        Game.UIManager.Instance.HideUIView<GetGoldPanel>();
+        Until(() => FlyReward.Instance.FlyingCount == 0, 300);
+        return GoHome();
+    }
+
     public void Frame() => host.Frame(FrameSeconds);
 
     public bool Until(Func<bool> condition, int maxFrames)

@@ -19,11 +19,10 @@ public sealed partial class MainManager
 
     public void ShowLoadingPanel()
     {
-        Module_Loading.EnsurePrefab();
         ShowUI<Module_Loading>();
     }
 
-    public void ShowAllGiveaways(int flyBallon) => ShowUI("Module_Giveaways", flyBallon);
+    public void ShowAllGiveaways(int flyBallon) => Giveaways(nameof(ShowAllGiveaways))?.ShowAllGiveaways(flyBallon);
     public void ShowFriendPanel() => ShowUI("Module_Friend");
     public void ShowPigBoxPanel(bool isSave) => ShowUI("Module_PigBox", isSave);
     public void ShowSettingPanel() => ShowUI("Module_Setting");
@@ -31,11 +30,16 @@ public sealed partial class MainManager
 
     public void ShowRateUs()
     {
-        Module_Rateus.EnsurePrefab();
         ShowUI<Module_Rateus>();
     }
 
-    // The giveaways module hooks its two openers here once it exists.
-    public void ShowGiveawaysPanel() { }
-    public void ShowNineBoxPanel() { }
+    public void ShowGiveawaysPanel() => Giveaways(nameof(ShowGiveawaysPanel))?.ShowGiveawaysPanel();
+    public void ShowNineBoxPanel() => Giveaways(nameof(ShowNineBoxPanel))?.ShowNineBoxPanel();
+
+    private static IGiveawaysEntry? Giveaways(string opener)
+    {
+        var entry = GiveawaysEntry.Current;
+        if (entry == null) Engine.Debug.LogError(GiveawaysEntry.NotRegistered + opener);
+        return entry;
+    }
 }
