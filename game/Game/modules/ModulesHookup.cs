@@ -1,11 +1,21 @@
 using Zorvik;
 
-/// <summary>What the side modules hand to the reward core at start: the piggy bank's task counters.</summary>
+/// <summary>
+/// What the side modules hand to the reward core at start: the piggy bank's task counters and the leaderboard's
+/// score; and the side modules' panel templates, which the main manager opens by name.
+/// </summary>
 public static class ModulesHookup
 {
     public static void Register()
     {
         TaskCounters.PigTask1 = Module_PigBox.ADDTask1Num;
         TaskCounters.PigTask2 = Module_PigBox.ADDTask2Num;
+        TaskCounters.RankScore = Module_Rank.AddRankScore;
+    }
+
+    public static void RegisterPrefabs()
+    {
+        Module_PigBox.RegisterPrefab();
+        Module_Rank.RegisterPrefab();
     }
 }
