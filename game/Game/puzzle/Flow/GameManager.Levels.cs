@@ -90,6 +90,7 @@ public sealed partial class GameManager
         main?.ShowPigBoxPanel(true);
         // The raised level is stored now rather than at the next pause, so a crash cannot replay a passed level.
         StoreRecord();
+        GameEvents.LevelPassed.Raise(curLevel);
     }
 
     public void SetLevelProgress(bool isGift)
@@ -103,6 +104,7 @@ public sealed partial class GameManager
         curScore += score;
         MainManager.Instance?.AddPlayGameTimes(1);
         AddRankScore(score);
+        GameEvents.ScoreGained.Raise(score);
     }
 
     public void AddRankScore(int score) => MainManager.Instance?.AddRankScore(score);
