@@ -68,6 +68,7 @@ public sealed partial class MainManager : MonoBehaviour
     {
         Application.targetFrameRate = 60;
         Step("FrameRate");
+        Game.RefusedButton.ShowTip = ShowTips;
         uIManager = UIManager.Instance;
         uIManager.SetCanvas(transform);
         RewardPanels.RegisterPrefabs();
