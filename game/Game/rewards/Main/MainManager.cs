@@ -103,5 +103,7 @@ public sealed partial class MainManager : MonoBehaviour
             GameEvents.RaiseNewDay();
         }
         ShowLoadingPanel();
+        // The friends view and the settings' friends button work from the stored copy until this succeeds.
+        GetFriendDataFromServer();
     }
 }
