@@ -180,6 +180,71 @@ public sealed class GiveawaysWindowTests
         }
     }
 
+    [WindowTheory]
+    [InlineData("ja-JP", 540, 960)]
+    [InlineData("hi-IN", 810, 1440)]
+    [InlineData("de-DE", 405, 720)]
+    public void The_giveaway_panels_read_well_in_other_languages_and_window_sizes(string locale, int width, int height)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "tiletrove-giveaways-lang-" + Guid.NewGuid().ToString("N"));
+        var sessionData = session.Run(_ => Application.persistentDataPath);
+        using var keep = LanguageTable.KeepLocale();
+        session.Resize(width, height);
+        session.Run(h =>
+        {
+            Application.deviceLocale = locale;
+            StartOnLevel3(h, dataDir);
+        });
+        try
+        {
+            Assert.True(Until(() => Gm.isStartGame && Zorvik.UI.UIManager.Instance.uiViewDic.ContainsKey(nameof(Module_Giveaways)), 300));
+            Frames(40);
+            TapNode(() => GameMainUI.Instance!.phoneButton!.transform);
+            Assert.True(Until(() => Module.giveaways!.gameObject.activeInHierarchy, 30));
+            Frames(10);
+            Shot($"giveaways-lang-{locale}-spin");
+            TapNode(() => Module.giveaways!.helpButton!.transform);
+            Frames(10);
+            Shot($"giveaways-lang-{locale}-help");
+            TapNode(() => Module.giveaways!.closeHelpButton!.transform);
+            Frames(5);
+            Assert.False(session.Run(_ => Module.giveaways!.helpPanel!.activeSelf));
+            session.Run(_ => Module_Giveaways.showGetReward!(GetRewardPanel.OpenParent.Giveaways, GiveawaysReward.PhilipsCoffeeMachine, 10));
+            Frames(10);
+            Shot($"giveaways-lang-{locale}-pop-up");
+            TapNode(() => Module.getRewardPanel!.closeButton!.transform);
+            AnswerAd();
+            Assert.True(Until(() => !Module.getRewardPanel!.gameObject.activeSelf, 120));
+            TapNode(() => Module.giveaways!.backButton!.transform);
+            Frames(5);
+            session.Run(_ =>
+            {
+                Module_Giveaways.openNineBox!();
+                Module.nineBox!.OnBoxClick();
+                Module.nineBox.OnBoxClick();
+                Module.nineBox.OnBoxClick();
+            });
+            Frames(80);
+            Shot($"giveaways-lang-{locale}-nine-boxes");
+            Assert.True(session.Run(_ => Module.nineBox!.button_NoThanks!.gameObject.activeInHierarchy));
+            TapNode(() => Module.nineBox!.button_NoThanks!.transform);
+            Frames(5);
+            Assert.False(session.Run(_ => Module.nineBox!.gameObject.activeSelf));
+        }
+        finally
+        {
+            session.Run(h =>
+            {
+                h.ResetScene();
+                SingletonRegistry.ResetAll();
+                Application.SetDataPath(sessionData);
+                PreferenceStore.ResetShared();
+            });
+            session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        }
+    }
+
     /// <summary>Waits for a full-screen ad, if one comes, and closes it once it may be closed.</summary>
     private void AnswerAd()
     {
