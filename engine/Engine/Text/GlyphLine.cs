@@ -58,7 +58,7 @@ public static class GlyphLine
         for (int i = 0; i < text.Length; i++)
         {
             string ch = Char(text[i]);
-            float advance = cache.Measure(ch, glyphStyle, 0).X;
+            float advance = Advance(cache, text[i], glyphStyle);
             // A box a whole number of pixels wide around the glyph, its pen origin in the middle of the spare room.
             float boxWidth = MathF.Ceiling((advance + 2 * pad) * pixelScale) / pixelScale;
             float origin = (boxWidth - advance) / 2;
@@ -92,8 +92,18 @@ public static class GlyphLine
     private static float Width(TextCache cache, string text, in TextStyle glyphStyle)
     {
         float width = 0;
-        foreach (char c in text) width += cache.Measure(Char(c), glyphStyle, 0).X;
+        foreach (char c in text) width += Advance(cache, c, glyphStyle);
         return width;
+    }
+
+    /// <summary>
+    /// A character's advance. A space measured alone has no width (a line's trailing spaces do not count), so its
+    /// advance is what it adds between two digits.
+    /// </summary>
+    private static float Advance(TextCache cache, char c, in TextStyle glyphStyle)
+    {
+        if (c != ' ') return cache.Measure(Char(c), glyphStyle, 0).X;
+        return cache.Measure("0 0", glyphStyle, 0).X - cache.Measure("00", glyphStyle, 0).X;
     }
 
     private static string Char(char c) => c < 128 ? Ascii[c] : Others[c];

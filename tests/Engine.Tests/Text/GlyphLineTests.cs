@@ -74,4 +74,27 @@ public class GlyphLineTests
         // Not even the smallest size fits: drawn whole.
         Assert.Equal(-1, GlyphLine.Layout(cache, "12345678901234567890", fitted with { BestFitMax = 12, BestFitMin = 12 } with { FontSize = 20 } , new Vector2(100, 40), 1f, glyphs));
     }
+
+    /// <summary>Measures as a line does: trailing spaces add no width.</summary>
+    private sealed class TrimmingRasterizer : ITextRasterizer
+    {
+        private readonly MonospaceTextRasterizer inner = new();
+        public TextImage Render(string text, in TextStyle style, Vector2 boxSize, float pixelScale) => inner.Render(text, style, boxSize, pixelScale);
+        public Vector2 Measure(string text, in TextStyle style, float maxWidth) => inner.Measure(text.TrimEnd(' '), style, maxWidth);
+        public bool FindMissingGlyphs(string text, out string missing) => inner.FindMissingGlyphs(text, out missing);
+    }
+
+    [Theory]
+    [InlineData("Rp 12.000", 3)]
+    [InlineData("Watch 5 videos", 6)]
+    public void A_space_keeps_its_width_between_glyphs(string text, int digitAt)
+    {
+        var cache = new TextCache(new TrimmingRasterizer());
+        var glyphs = new PlacedGlyph[GlyphLine.MaxLength];
+        var style = Style with { Alignment = TextAnchor.MiddleLeft };
+        Assert.Equal(text.Length, GlyphLine.Layout(cache, text, style, new Vector2(400, 40), 1f, glyphs));
+        // Every character, the space too, advances 12 units.
+        float middle = (glyphs[digitAt].Left + glyphs[digitAt].Right) / 2;
+        Assert.InRange(middle, 12 * digitAt + 6 - 0.5f, 12 * digitAt + 6 + 0.5f);
+    }
 }
