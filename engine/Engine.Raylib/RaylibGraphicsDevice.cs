@@ -28,6 +28,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public int Live { get; private set; }
     public int PageCount => pages.Count;
 
+    /// <summary>Each page's group and how many pictures it holds, for benchmarks.</summary>
+    public IEnumerable<(string? Group, int Size, int Pictures)> Pages => pages.Select(p => (p.Group, TexturePage.Size, p.Packer.Count));
+
     public Graphics.Texture CreateTexture(string name, PixelImage image) => CreateTexture(name, image, null);
 
     public Graphics.Texture CreateTexture(string name, PixelImage image, string? pageGroup)
