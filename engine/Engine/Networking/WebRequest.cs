@@ -18,6 +18,9 @@ public sealed class WebRequest : YieldInstruction
         UseCookies = false,
     }) { Timeout = System.Threading.Timeout.InfiniteTimeSpan });
 
+    private static readonly object FlightGate = new();
+    private static int inFlight;
+
     private readonly string url;
     private readonly IReadOnlyList<MultipartFormDataSection>? form;
     private CancellationTokenSource? cancel;
@@ -49,8 +52,33 @@ public sealed class WebRequest : YieldInstruction
         if (cancel != null) throw new InvalidOperationException("a request is sent once");
         cancel = new CancellationTokenSource(Timeout);
         var token = cancel.Token;
+        lock (FlightGate) inFlight++;
         _ = Task.Run(() => ExchangeAsync(token), CancellationToken.None);
         return this;
+    }
+
+    /// <summary>Exchanges sent whose result has not yet been handed back.</summary>
+    public static int InFlight
+    {
+        get { lock (FlightGate) return inFlight; }
+    }
+
+    /// <summary>
+    /// Blocks until every exchange in flight has handed its result to the main-thread queue, or the time is up;
+    /// lets a test step frames in lockstep with real sockets instead of sleeping.
+    /// </summary>
+    public static bool WaitForReplies(TimeSpan timeout)
+    {
+        var until = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (FlightGate)
+        {
+            while (inFlight > 0)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(FlightGate, (int)left)) return inFlight == 0;
+            }
+            return true;
+        }
     }
 
     /// <summary>Gives up the exchange; the request completes as a network error.</summary>
@@ -99,5 +127,10 @@ public sealed class WebRequest : YieldInstruction
             isDone = true;
             cancel?.Dispose();
         });
+        lock (FlightGate)
+        {
+            inFlight--;
+            Monitor.PulseAll(FlightGate);
+        }
     }
 }

@@ -88,7 +88,10 @@ public sealed partial class GameManager
         data.PropInfo.prop2GrowTimes = 0;
         main?.ShowRankPanel();
         main?.ShowPigBoxPanel(true);
-        // The raised level is stored now rather than at the next pause, so a crash cannot replay a passed level.
+        // The raised level is stored now rather than at the next pause, so a crash cannot replay a passed level;
+        // the continue record is emptied of the passed level's earnings as a pause would.
+        if (!(homeScene?.IsHome ?? false))
+            data.SetSaveCell(curRowNum, curColumnNum, levelMaxProgress, 0, 0, 0, 0, 0, 0, true);
         StoreRecord();
     }
 
@@ -107,7 +110,9 @@ public sealed partial class GameManager
 
     public void AddRankScore(int score) => MainManager.Instance?.AddRankScore(score);
 
-    public void RandomStage() => GameCore2.Instance.RandomStage();
+    /// <summary>The board's shuffle; false when the board refused it (it is locked).</summary>
+    public bool RandomStage() => GameCore2.Instance.RandomStage();
 
-    public void UndoTile() => GameCore2.Instance.UndoTile(true);
+    /// <summary>The board's animated undo; false when the board refused it.</summary>
+    public bool UndoTile() => GameCore2.Instance.UndoTile(true);
 }

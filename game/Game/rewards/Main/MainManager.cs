@@ -68,6 +68,7 @@ public sealed partial class MainManager : MonoBehaviour
     {
         Application.targetFrameRate = 60;
         Step("FrameRate");
+        Game.RefusedButton.ShowTip = ShowTips;
         uIManager = UIManager.Instance;
         uIManager.SetCanvas(transform);
         RewardPanels.RegisterPrefabs();
@@ -84,6 +85,7 @@ public sealed partial class MainManager : MonoBehaviour
         Step("WaitFor");
         TimeSystem.Instance.StartTime();
         Step("TimeSystem");
+        gameObject.AddComponent<StorageNotice>();
     }
 
     private static void Step(string name) => StartStepDone?.Invoke(name);

@@ -6,11 +6,11 @@ namespace Game.Tests.Rewards.Loading;
 
 public sealed class LoadingBarTests
 {
-    private const string GiveawaysRequested = "加载失败Module_Giveaways";
+    private const string GiveawaysRequested = GiveawaysEntry.NotRegistered + "ShowAllGiveaways";
 
     private static void AssertGiveawaysRequested(RewardWorld world, bool requested)
     {
-        // The giveaways open on their own layer; until that module exists the request fails softly in the view manager.
+        // The giveaways open on their own layer; in a world without that module the request fails softly and is logged.
         var dic = Zorvik.UI.UIManager.Instance.uiViewDic;
         bool seen = dic.TryGetValue("Module_Giveaways", out var giveaways)
             ? giveaways.gameObject.activeSelf
