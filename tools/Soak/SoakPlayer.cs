@@ -20,6 +20,7 @@ public sealed class SoakPlayer
 
     private readonly GameDriver driver;
     private float untilTap;
+    private float adSeconds;
     private int lastLevel;
 
     public SoakPlayer(GameDriver driver) => this.driver = driver;
@@ -36,6 +37,7 @@ public sealed class SoakPlayer
     public void Step(float seconds)
     {
         untilTap -= seconds;
+        adSeconds = Sdk.Ads.AdMediation.IsFullscreenAdShowing ? adSeconds + seconds : 0;
         if (untilTap <= 0)
         {
             untilTap = TapEvery;
@@ -53,7 +55,8 @@ public sealed class SoakPlayer
     {
         if (Sdk.Ads.AdMediation.IsFullscreenAdShowing)
         {
-            if (NodeInput.Find(Sdk.Ads.AdCanvas.CloseButtonPath) is { activeInHierarchy: true } close) Tap(close);
+            // An ad closed early asks whether to lose the reward; it is watched to its end instead.
+            if (adSeconds > Sdk.Ads.AdMediation.Settings.RewardedLength + 1 && NodeInput.Find(Sdk.Ads.AdCanvas.CloseButtonPath) is { activeInHierarchy: true } close) Tap(close);
             return;
         }
         if (OpenPanel() is { } panel)
