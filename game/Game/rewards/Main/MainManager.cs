@@ -100,9 +100,11 @@ public sealed partial class MainManager : MonoBehaviour
         if (today.Year != lastQuit.Year || today.Month != lastQuit.Month || today.Day != lastQuit.Day)
         {
             isSecondDay = true;
-            ADDAmazonTask2Num();
-            GameEvents.RaiseNewDay();
+            // The Amazon gate counts the day.
+            GameEvents.NewDay.Raise();
         }
         ShowLoadingPanel();
+        // The friends view and the settings' friends button work from the stored copy until this succeeds.
+        GetFriendDataFromServer();
     }
 }
