@@ -96,15 +96,11 @@ public static class GlyphLine
         return width;
     }
 
-    /// <summary>
-    /// A character's advance. A space measured alone has no width (a line's trailing spaces do not count), so its
-    /// advance is what it adds between two digits.
-    /// </summary>
-    private static float Advance(TextCache cache, char c, in TextStyle glyphStyle)
-    {
-        if (c != ' ') return cache.Measure(Char(c), glyphStyle, 0).X;
-        return cache.Measure("0 0", glyphStyle, 0).X - cache.Measure("00", glyphStyle, 0).X;
-    }
+    // A line's layout drops the space at its end, so a space measured alone has no width; its advance is what
+    // it adds between two glyphs.
+    private static float Advance(TextCache cache, char c, in TextStyle glyphStyle) => c == ' '
+        ? cache.Measure("0 0", glyphStyle, 0).X - cache.Measure("00", glyphStyle, 0).X
+        : cache.Measure(Char(c), glyphStyle, 0).X;
 
     private static string Char(char c) => c < 128 ? Ascii[c] : Others[c];
 }

@@ -75,26 +75,29 @@ public class GlyphLineTests
         Assert.Equal(-1, GlyphLine.Layout(cache, "12345678901234567890", fitted with { BestFitMax = 12, BestFitMin = 12 } with { FontSize = 20 } , new Vector2(100, 40), 1f, glyphs));
     }
 
-    /// <summary>Measures as a line does: trailing spaces add no width.</summary>
-    private sealed class TrimmingRasterizer : ITextRasterizer
+    /// <summary>Measures as the real rasteriser does: a line's spaces at its ends take no room.</summary>
+    private sealed class EndSpacesTrimmed : ITextRasterizer
     {
         private readonly MonospaceTextRasterizer inner = new();
         public TextImage Render(string text, in TextStyle style, Vector2 boxSize, float pixelScale) => inner.Render(text, style, boxSize, pixelScale);
-        public Vector2 Measure(string text, in TextStyle style, float maxWidth) => inner.Measure(text.TrimEnd(' '), style, maxWidth);
+        public Vector2 Measure(string text, in TextStyle style, float maxWidth)
+        {
+            var size = inner.Measure(text.Trim(' '), style, maxWidth);
+            return text.Trim(' ').Length == 0 ? new Vector2(0, inner.Measure("0", style, 0).Y) : size;
+        }
         public bool FindMissingGlyphs(string text, out string missing) => inner.FindMissingGlyphs(text, out missing);
     }
 
-    [Theory]
-    [InlineData("Rp 12.000", 3)]
-    [InlineData("Watch 5 videos", 6)]
-    public void A_space_keeps_its_width_between_glyphs(string text, int digitAt)
+    [Fact]
+    public void A_space_between_glyphs_takes_its_advance_though_a_lone_space_measures_nothing()
     {
-        var cache = new TextCache(new TrimmingRasterizer());
+        var cache = new TextCache(new EndSpacesTrimmed());
         var glyphs = new PlacedGlyph[GlyphLine.MaxLength];
-        var style = Style with { Alignment = TextAnchor.MiddleLeft };
-        Assert.Equal(text.Length, GlyphLine.Layout(cache, text, style, new Vector2(400, 40), 1f, glyphs));
-        // Every character, the space too, advances 12 units.
-        float middle = (glyphs[digitAt].Left + glyphs[digitAt].Right) / 2;
-        Assert.InRange(middle, 12 * digitAt + 6 - 0.5f, 12 * digitAt + 6 + 0.5f);
+        int n = GlyphLine.Layout(cache, "Key * 1", Style with { Alignment = TextAnchor.MiddleLeft }, Box, 1f, glyphs);
+        Assert.Equal(7, n);
+        float Middle(int i) => (glyphs[i].Left + glyphs[i].Right) / 2;
+        // Seven advances of 12 units: the star is two glyphs and a space after the "y", the "1" two after it.
+        Assert.Equal(24f, Middle(4) - Middle(2), 1);
+        Assert.Equal(24f, Middle(6) - Middle(4), 1);
     }
 }
