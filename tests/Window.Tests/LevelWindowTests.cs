@@ -22,7 +22,7 @@ public sealed class LevelWindowTests
     [WindowFact]
     public void Level_one_is_cleared_by_the_keyboard_alone()
     {
-        InstantClickTests.StartLevelOne(session);
+        using var level = InstantClickTests.StartLevelOne(session);
         var core = GameCore2.Instance;
         using var x = new XTest();
         // Keys go to the window under the pointer.
@@ -40,7 +40,8 @@ public sealed class LevelWindowTests
             ulong key = session.Run(_ =>
             {
                 // A player's plan: walk the highlight to a tile of the kind waiting in the store (any when none), take it.
-                var want = core.store.Where(t => !t.isDestroying).Select(t => t.id).FirstOrDefault();
+                var waiting = core.store.Where(t => !t.isDestroying).Select(t => t.id).ToHashSet();
+                int want = core.Tiles.Where(t => t.isCanClick && waiting.Contains(t.id)).Select(t => t.id).FirstOrDefault();
                 var lit = play.highlighted!;
                 var target = core.Tiles.Where(t => t.isCanClick && (want == 0 || t.id == want))
                     .OrderBy(t => Vector2.DistanceSquared(t.transform.WorldRect.center, lit.transform.WorldRect.center)).First();
@@ -100,7 +101,7 @@ public sealed class LevelWindowTests
     [WindowFact]
     public void The_pass_panel_after_a_focus_loss_between_the_pass_and_the_panel_shows_the_score_and_rewards()
     {
-        InstantClickTests.StartLevelOne(session);
+        using var level = InstantClickTests.StartLevelOne(session);
         var core = GameCore2.Instance;
         session.Run(_ => GameManager.Instance!.curLevelGold = 260);
         for (int taps = 0; taps < 40 && session.Run(_ => core.leftNumOfTile) > 0; taps++)
