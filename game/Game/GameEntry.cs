@@ -16,6 +16,7 @@ public static class GameEntry
     {
         PuzzlePanels.RegisterPrefabs();
         ClaimPanels.RegisterPrefabs();
+        Zorvik.UI.CashOut.CashOutModule.Register();
         var gm = PuzzleScene.Build();
         var framework = new GameObject(FrameworkCanvasName);
         framework.AddComponent<Canvas>().sortingOrder = 10;

@@ -23,6 +23,9 @@ public sealed partial class MainManager
         ShowUI<Module_Loading>();
     }
 
+    /// <summary>Opens the cash-out module on a method: 0 gold, 1 cash, 2 Amazon.</summary>
+    public void ShowCashOutPanel(int method) => ShowUI("Module_Cashout", method);
+
     public void ShowAllGiveaways(int flyBallon) => ShowUI("Module_Giveaways", flyBallon);
     public void ShowFriendPanel() => ShowUI("Module_Friend");
     public void ShowPigBoxPanel(bool isSave) => ShowUI("Module_PigBox", isSave);
