@@ -13,8 +13,15 @@ public sealed partial class TaskPop : MonoBehaviour
 
     private static TaskPop? instance;
 
-    public TaskContent? task1Content, task2Content, task3Content, task4Content, task5Content, task6Content,
-        task7Content, task8Content, task25Content;
+    public Task1Content? task1Content;
+    public Task2Content? task2Content;
+    public Task3Content? task3Content;
+    public Task4Content? task4Content;
+    public Task5Content? task5Content;
+    public Task6Content? task6Content;
+    public Task7Content? task7Content;
+    public Task8Content? task8Content;
+    public Task25Content? task25Content;
     /// <summary>The hub, refreshed when the pop-up closes.</summary>
     public CashOut? CashOut;
 
