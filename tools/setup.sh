@@ -3,7 +3,7 @@
 # when they are all present. The window needs an X server (Xvfb on machines without a display), Mesa's
 # software OpenGL and the X libraries GLFW loads; text needs fontconfig and the Noto and DejaVu fonts;
 # sound needs ALSA's library (with no sound card the game runs silent); the configuration test reads the
-# packaged configuration back with openssl.
+# packaged configuration back with openssl; the backend's tests start a throwaway PostgreSQL 15 cluster.
 set -euo pipefail
 
 packages=(
@@ -11,8 +11,10 @@ packages=(
   fonts-noto-core fonts-noto-cjk fonts-dejavu-core fontconfig libfontconfig1
   libasound2
   openssl
+  postgresql-15
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1
+  libxtst6
 )
 
 installed() {

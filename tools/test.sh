@@ -5,8 +5,9 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 bash tools/setup.sh
 dotnet build TileTrove.slnx -c Release -nologo -v q
-# The level checker proves every designed level winnable.
-dotnet run --project tools/LevelChecker -c Release --no-build
+# The level checker proves every designed level winnable. 2,000 shuffles a level are enough for that (see the
+# README); the full 50,000-shuffle table is a separate command.
+dotnet run --project tools/LevelChecker -c Release --no-build -- --shuffles 2000
 # Every sprite the game asks for is drawn.
 dotnet run --project tools/ArtGen -c Release --no-build -- --verify
 log=$(mktemp)

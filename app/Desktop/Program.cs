@@ -7,7 +7,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args, out var error);
+        var options = DesktopOptions.Parse(args, out var error, out bool help);
+        if (help)
+        {
+            Console.Out.Write(DesktopOptions.HelpText());
+            return 0;
+        }
         if (error != null)
         {
             Console.Error.WriteLine(error);
@@ -22,7 +27,11 @@ public static class Program
                 "close it first, or start this copy with another --data-dir.");
             return 3;
         }
-        if (options.Language != null) Application.deviceLocale = options.Language;
+        if (options.Language != null)
+        {
+            Application.deviceLocale = options.Language;
+            if (DesktopOptions.LanguageNote(options.Language) is { } note) Debug.LogWarning(note);
+        }
         // While the window opens, a worker reads the designer tables once so their readers are compiled in time.
         new Thread(StartupWarmup.Run) { IsBackground = true, Name = "Start-up warm-up" }.Start();
         SkiaText.Install();

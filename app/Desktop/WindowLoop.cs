@@ -15,12 +15,22 @@ public static class WindowLoop
         host.Run(options.Frames);
         using (var self = System.Diagnostics.Process.GetCurrentProcess())
             Debug.Log($"Peak resident memory {self.PeakWorkingSet64 / (1024 * 1024)} MB");
+        int code = 0;
         if (options.Screenshot != null)
         {
-            host.SaveScreenshot(options.Screenshot);
-            Debug.Log($"Screenshot {Path.GetFullPath(options.Screenshot)}");
+            try
+            {
+                host.SaveScreenshot(options.Screenshot);
+                Debug.Log($"Screenshot {Path.GetFullPath(options.Screenshot)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The game itself has saved and ended; only the picture is missing.
+                Debug.LogError($"The screenshot could not be saved to {Path.GetFullPath(options.Screenshot)}: {e.Message}");
+                code = 1;
+            }
         }
         host.Close();
-        return 0;
+        return code;
     }
 }

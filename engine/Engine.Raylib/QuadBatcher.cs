@@ -5,8 +5,10 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Collects a frame's quads and triangles into one vertex array and one index array, split into runs that
-/// share a texture and a clip; uploads both once and issues one draw per run. Indices are 16-bit, so the
-/// vertices are cut into chunks of at most 65536 and each chunk's runs draw from its own offset.
+/// share a texture and a clip; uploads both once and issues one draw per run. A shape joins an earlier run of
+/// its texture when nothing drawn since that run overlaps it, so a label between two pictures of one page does
+/// not split them (what overlaps keeps its order). Indices are 16-bit, so the vertices are cut into chunks of
+/// at most 65536 and each chunk's runs draw from its own offset.
 /// </summary>
 internal sealed unsafe class QuadBatcher : IDisposable
 {
@@ -22,7 +24,12 @@ internal sealed unsafe class QuadBatcher : IDisposable
         public uint Texture;
         public PixelRect Clip;
         public int FirstIndex, IndexCount, Chunk;
+        /// <summary>Clip-space box around every shape of the run.</summary>
+        public float X0, Y0, X1, Y1;
     }
+
+    /// <summary>How many runs back a shape may look for one of its texture.</summary>
+    private const int JoinLookBack = 24;
 
     private const int MaxChunkVertices = 65536;
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
@@ -30,6 +37,8 @@ internal sealed unsafe class QuadBatcher : IDisposable
 
     private Vertex[] vertices = new Vertex[4096];
     private ushort[] indices = new ushort[6144];
+    private ushort[] sorted = new ushort[6144];
+    private int[] indexRun = new int[6144];
     private Run[] runs = new Run[256];
     private int[] chunkStarts = new int[4];
     private int vertexCount, indexCount, runCount, chunkCount;
@@ -53,10 +62,11 @@ internal sealed unsafe class QuadBatcher : IDisposable
     }
 
     /// <summary>
-    /// Room for the vertices and indices of one shape in the run of this texture (0: plain, joins any run) and clip.
-    /// Indices written to <paramref name="idx"/> count from <paramref name="baseVertex"/>.
+    /// Room for the vertices and indices of one shape in a run of this texture (0: plain, joins any run) and clip.
+    /// The shape covers the clip-space box (x0, y0)-(x1, y1). Indices written to <paramref name="idx"/> count
+    /// from <paramref name="baseVertex"/>.
     /// </summary>
-    public void Reserve(uint texture, in PixelRect clip, int vertexNeed, int indexNeed,
+    public void Reserve(uint texture, in PixelRect clip, float x0, float y0, float x1, float y1, int vertexNeed, int indexNeed,
                         out Span<Vertex> verts, out Span<ushort> idx, out int baseVertex)
     {
         if (vertexCount - chunkStarts[chunkCount - 1] + vertexNeed > MaxChunkVertices)
@@ -65,13 +75,22 @@ internal sealed unsafe class QuadBatcher : IDisposable
             chunkStarts[chunkCount++] = vertexCount;
         }
         int chunk = chunkCount - 1;
-        if (!TryJoin(texture, clip, chunk, indexNeed))
+        int run = FindRun(texture, clip, chunk, x0, y0, x1, y1);
+        if (run < 0)
         {
             Grow(ref runs, runCount + 1);
-            runs[runCount++] = new Run { Texture = texture, Clip = clip, FirstIndex = indexCount, IndexCount = indexNeed, Chunk = chunk };
+            run = runCount++;
+            runs[run] = new Run { Texture = texture, Clip = clip, Chunk = chunk, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
         }
+        ref var r = ref runs[run];
+        if (r.Texture == 0) r.Texture = texture;
+        r.IndexCount += indexNeed;
+        r.X0 = Math.Min(r.X0, x0); r.Y0 = Math.Min(r.Y0, y0);
+        r.X1 = Math.Max(r.X1, x1); r.Y1 = Math.Max(r.Y1, y1);
         Grow(ref vertices, vertexCount + vertexNeed);
         Grow(ref indices, indexCount + indexNeed);
+        Grow(ref indexRun, indexCount + indexNeed);
+        indexRun.AsSpan(indexCount, indexNeed).Fill(run);
         verts = vertices.AsSpan(vertexCount, vertexNeed);
         idx = indices.AsSpan(indexCount, indexNeed);
         baseVertex = vertexCount - chunkStarts[chunk];
@@ -79,15 +98,22 @@ internal sealed unsafe class QuadBatcher : IDisposable
         indexCount += indexNeed;
     }
 
-    private bool TryJoin(uint texture, in PixelRect clip, int chunk, int indexNeed)
+    /// <summary>
+    /// The latest run the shape may join: same chunk and clip, a texture that matches (or a plain side), and no
+    /// run after it whose box overlaps the shape's. -1 when a new run must start.
+    /// </summary>
+    private int FindRun(uint texture, in PixelRect clip, int chunk, float x0, float y0, float x1, float y1)
     {
-        if (runCount == 0) return false;
-        ref var last = ref runs[runCount - 1];
-        if (last.Chunk != chunk || last.Clip != clip) return false;
-        if (last.Texture != texture && texture != 0 && last.Texture != 0) return false;
-        if (last.Texture == 0) last.Texture = texture;
-        last.IndexCount += indexNeed;
-        return true;
+        int stop = Math.Max(0, runCount - JoinLookBack);
+        for (int i = runCount - 1; i >= stop; i--)
+        {
+            ref readonly var r = ref runs[i];
+            if (r.Chunk != chunk) return -1;
+            if (r.Clip == clip && (r.Texture == texture || texture == 0 || r.Texture == 0)) return i;
+            // Drawn after the candidates further back: the shape may not move under it.
+            if (x0 < r.X1 && r.X0 < x1 && y0 < r.Y1 && r.Y0 < y1) return -1;
+        }
+        return -1;
     }
 
     /// <summary>Uploads the frame and draws every run; plain runs use the white texture.</summary>
@@ -131,8 +157,24 @@ internal sealed unsafe class QuadBatcher : IDisposable
         Rlgl.DisableShader();
     }
 
+    /// <summary>Puts every run's indices together, runs in order, each keeping its shapes' order.</summary>
+    private void SortIndicesByRun()
+    {
+        int at = 0;
+        for (int i = 0; i < runCount; i++)
+        {
+            runs[i].FirstIndex = at;
+            at += runs[i].IndexCount;
+        }
+        Grow(ref sorted, indexCount);
+        Span<int> next = runCount <= 512 ? stackalloc int[runCount] : new int[runCount];
+        for (int i = 0; i < runCount; i++) next[i] = runs[i].FirstIndex;
+        for (int i = 0; i < indexCount; i++) sorted[next[indexRun[i]]++] = indices[i];
+    }
+
     private void Upload()
     {
+        SortIndicesByRun();
         int vBytes = vertexCount * Stride, iBytes = indexCount * sizeof(ushort);
         Rlgl.EnableVertexArray(vao);
         fixed (Vertex* v = vertices)
@@ -146,7 +188,7 @@ internal sealed unsafe class QuadBatcher : IDisposable
             Rlgl.EnableVertexBuffer(vbo);
             Rlgl.UpdateVertexBuffer(vbo, v, vBytes, 0);
         }
-        fixed (ushort* ix = indices)
+        fixed (ushort* ix = sorted)
         {
             if (iBytes > eboCapacity)
             {

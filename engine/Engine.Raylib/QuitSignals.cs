@@ -3,12 +3,13 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Turns Ctrl+C and SIGTERM into a request the frame loop sees, so the game ends through its quit event and
+/// Turns Ctrl+C, SIGTERM and SIGHUP (the terminal the game runs in was closed) into a request the frame loop sees, so the game ends through its quit event and
 /// saves instead of dying mid-frame. A second Ctrl+C while the first is pending ends the process at once.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration? term;
+    private readonly PosixSignalRegistration? hangUp;
     private volatile bool requested;
 
     public QuitSignals()
@@ -17,10 +18,12 @@ public sealed class QuitSignals : IDisposable
         try
         {
             term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerm);
+            hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnTerm);
         }
         catch (PlatformNotSupportedException)
         {
             term = null;
+            hangUp = null;
         }
     }
 
@@ -46,5 +49,6 @@ public sealed class QuitSignals : IDisposable
     {
         Console.CancelKeyPress -= OnCancelKey;
         term?.Dispose();
+        hangUp?.Dispose();
     }
 }

@@ -8,8 +8,9 @@ namespace Engine.Raylib;
 /// <summary>
 /// Puts pictures on the GPU with bilinear filtering. Small pictures (sprites, labels) are packed into shared
 /// pages, only their inked part, each with a one-pixel gutter copied from its edge so filtering at the edge
-/// behaves as if the picture stood alone; pictures on one page then draw in one call. Large ones get a texture
-/// of their own.
+/// behaves as if the picture stood alone; pictures on one page then draw in one call. Pictures of one page group
+/// (an atlas, the labels) go on that group's pages only, so what is drawn together sits together; a page whose
+/// last picture is released is given back. Large ones get a texture of their own.
 /// Pixels are premultiplied on the way up, so filtering never pulls in the colour of invisible pixels.
 /// </summary>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
@@ -20,15 +21,20 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly List<TexturePage> pages = new();
     private bool closed;
 
+    /// <summary>Counts every change to the pictures on the GPU; a frame drawn before the last change may look different now.</summary>
+    internal static long PictureChanges { get; private set; }
+
     /// <summary>Textures made and not yet released.</summary>
     public int Live { get; private set; }
     public int PageCount => pages.Count;
 
-    public Graphics.Texture CreateTexture(string name, PixelImage image)
+    public Graphics.Texture CreateTexture(string name, PixelImage image) => CreateTexture(name, image, null);
+
+    public Graphics.Texture CreateTexture(string name, PixelImage image, string? pageGroup)
     {
-        var texture = new Graphics.Texture(name, image.Width, image.Height, null);
+        var texture = new Graphics.Texture(name, image.Width, image.Height, null) { PageGroup = pageGroup };
         if (closed) return texture;
-        texture.Handle = Store(null, image);
+        texture.Handle = Store(null, image, pageGroup);
         Live++;
         return texture;
     }
@@ -38,7 +44,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (closed || texture.Released) return;
         var old = texture.Handle as GpuTexture;
         if (old == null) Live++;
-        texture.Handle = Store(old, image);
+        texture.Handle = Store(old, image, texture.PageGroup);
         texture.Width = image.Width;
         texture.Height = image.Height;
     }
@@ -61,8 +67,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     /// <summary>Puts the picture on the GPU, in the place it had when that still fits, else in a new one.</summary>
-    private GpuTexture Store(GpuTexture? existing, PixelImage image)
+    private GpuTexture Store(GpuTexture? existing, PixelImage image, string? group)
     {
+        PictureChanges++;
         int w = image.Width, h = image.Height;
         var full = ArrayPool<byte>.Shared.Rent(Math.Max(4, w * h * 4));
         try
@@ -74,7 +81,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             if (gpu != existing && existing != null) Free(existing);
             if (gpu != probe) CopyInk(probe, gpu);
             if (gpu.InkEmpty) return gpu;
-            if (paged) WriteSlot(gpu, kept, full);
+            if (paged) WriteSlot(gpu, kept, full, group);
             else WriteOwn(gpu, full);
             return gpu;
         }
@@ -102,12 +109,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         to.InkEmpty = from.InkEmpty;
     }
 
-    private void WriteSlot(GpuTexture gpu, in InkBounds kept, byte[] premultiplied)
+    private void WriteSlot(GpuTexture gpu, in InkBounds kept, byte[] premultiplied, string? group)
     {
         int slotW = kept.Width + 2, slotH = kept.Height + 2;
         if (gpu.Page == null)
         {
-            gpu.Page = PageWithRoom(slotW, slotH, out gpu.SlotX, out gpu.SlotY);
+            gpu.Page = PageWithRoom(group, slotW, slotH, out gpu.SlotX, out gpu.SlotY);
             gpu.SlotWidth = slotW;
             gpu.SlotHeight = slotH;
             gpu.Id = gpu.Page.Texture.Id;
@@ -146,19 +153,23 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
     }
 
-    private TexturePage PageWithRoom(int width, int height, out int x, out int y)
+    private TexturePage PageWithRoom(string? group, int width, int height, out int x, out int y)
     {
         foreach (var p in pages)
-            if (p.Packer.TryAllocate(width, height, out x, out y)) return p;
-        var page = new TexturePage();
+            if (p.Group == group && p.Packer.TryAllocate(width, height, out x, out y)) return p;
+        var page = new TexturePage(group);
         pages.Add(page);
         page.Packer.TryAllocate(width, height, out x, out y);
         return page;
     }
 
-    private static void Free(GpuTexture gpu)
+    private void Free(GpuTexture gpu)
     {
-        if (gpu.Page != null) gpu.Page.Packer.Free(gpu.SlotX, gpu.SlotY, gpu.SlotWidth);
+        if (gpu.Page is { } page)
+        {
+            page.Packer.Free(gpu.SlotX, gpu.SlotY, gpu.SlotWidth);
+            if (page.Packer.Count == 0 && pages.Remove(page)) page.Unload();
+        }
         else if (gpu.Own.Id != 0) RL.UnloadTexture(gpu.Own);
         gpu.Page = null;
         gpu.Own = default;

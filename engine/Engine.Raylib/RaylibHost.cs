@@ -22,6 +22,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     private readonly RaylibInput input = new();
     private readonly RaylibAudioDevice? audio;
     private readonly QuitSignals? signals;
+    private readonly FramePacer pacer = new();
     private long lastFrameTicks;
     private bool away;
     private int targetFps;
@@ -40,7 +41,10 @@ public sealed class RaylibHost : GameHost, IDisposable
         // Escape belongs to the game (back), not to Raylib's close shortcut.
         RL.SetExitKey(KeyboardKey.Null);
         targetFps = options.TargetFps;
-        RL.SetTargetFPS(targetFps);
+        // The loop paces itself (see FramePacer); Raylib's own wait spins.
+        RL.SetTargetFPS(0);
+        if (options.Icon != null) SetIcon(options.Icon);
+        input.Start();
 
         GraphicsDevice.Current = device;
         TexturePrefetch.Enabled = true;
@@ -58,7 +62,16 @@ public sealed class RaylibHost : GameHost, IDisposable
         UpdatePixelScale();
     }
 
+    /// <summary>Frames per second <see cref="Run"/> holds while active; 0 runs as fast as it can.</summary>
+    public int TargetFps
+    {
+        get => targetFps;
+        set => targetFps = value;
+    }
+
     public int WindowWidth => RL.GetScreenWidth();
+    /// <summary>The window's top-left corner on the screen, in screen pixels.</summary>
+    public Vector2 WindowPosition => RL.GetWindowPosition();
     public int WindowHeight => RL.GetScreenHeight();
     public Letterbox Letterbox => Letterbox.ForDesign(WindowWidth, WindowHeight);
     public RaylibRenderer WindowRenderer => renderer;
@@ -66,7 +79,10 @@ public sealed class RaylibHost : GameHost, IDisposable
     /// <summary>The loop should end: the window was closed, a quit signal came, or the game asked.</summary>
     public bool ShouldQuit => QuitRequested || (signals?.Requested ?? false) || RL.WindowShouldClose();
 
-    /// <summary>Runs frames in real time until something asks to quit, or for <paramref name="maxFrames"/> when positive.</summary>
+    /// <summary>
+    /// Runs frames in real time until something asks to quit, or for <paramref name="maxFrames"/> when positive.
+    /// While the window is away or the game paused, it rests: a few frames a second, at once on input.
+    /// </summary>
     public int Run(int maxFrames = 0)
     {
         int frames = 0;
@@ -76,10 +92,16 @@ public sealed class RaylibHost : GameHost, IDisposable
             float dt = lastFrameTicks == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastFrameTicks, now).TotalSeconds;
             lastFrameTicks = now;
             Frame(dt);
+            pacer.Wait(now, targetFps, Resting, away, () => ShouldQuit);
             if (maxFrames > 0 && ++frames >= maxFrames) break;
         }
         return frames;
     }
+
+    /// <summary>The window is unfocused or minimised, or the game is paused: frames come only a few times a second.</summary>
+    public bool Resting => away || Paused;
+    /// <summary>No input for a few seconds: what still moves is drawn at a lower rate.</summary>
+    public bool Idle => pacer.Idle;
 
     /// <summary>One frame of the given length, drawn and shown.</summary>
     public void Frame(float seconds)
@@ -109,8 +131,15 @@ public sealed class RaylibHost : GameHost, IDisposable
         EventSystems.EventSystem.Reset();
     }
 
-    /// <summary>Queues a press (true), release (false) or move (null) at a window pixel, one per frame, as the mouse would.</summary>
-    public void QueuePointer(Vector2 windowPixel, bool? down) => input.QueuePointer(windowPixel, down);
+    /// <summary>Queues a press (true), release (false) or move (null) at a window pixel; all queued steps reach the next frame in order.</summary>
+    public void QueuePointer(Vector2 windowPixel, bool? down)
+    {
+        input.QueuePointer(windowPixel, down);
+        pacer.NoteInput();
+    }
+
+    /// <summary>Counts as input: the full frame rate for the next few seconds.</summary>
+    public void NoteInput() => pacer.NoteInput();
 
     /// <summary>Writes what the window shows to a PNG: the last frame's drawing, drawn again and read back before it is shown.</summary>
     public void SaveScreenshot(string pngPath)
@@ -143,11 +172,39 @@ public sealed class RaylibHost : GameHost, IDisposable
         if (Application.targetFrameRate != targetFps && targetFps != 0)
         {
             targetFps = Application.targetFrameRate;
-            RL.SetTargetFPS(targetFps);
         }
         TrackFocus();
         UpdatePixelScale();
         input.Poll(Letterbox);
+        if (input.FullScreenAsked)
+        {
+            input.FullScreenAsked = false;
+            ToggleFullScreen();
+        }
+    }
+
+    /// <summary>True when mouse presses and releases are kept as events (a click inside one frame counts).</summary>
+    public bool KeepsEveryPointerEvent => input.KeepsEveryEvent;
+
+    public bool IsFullScreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Between the window and a borderless window over the whole monitor (F11, Alt+Enter).</summary>
+    public void ToggleFullScreen() => RL.ToggleBorderlessWindowed();
+
+    private static unsafe void SetIcon(PixelImage icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            RL.SetWindowIcon(image);
+        }
     }
 
     private void TrackFocus()

@@ -12,4 +12,6 @@ public sealed class RaylibHostOptions
     public bool Audio { get; init; } = true;
     /// <summary>Listen for Ctrl+C and SIGTERM (off where the process is not the game's, as in a test run).</summary>
     public bool QuitOnSignals { get; init; } = true;
+    /// <summary>The window's icon (RGBA, rows from the top); none keeps the window system's default.</summary>
+    public Engine.Graphics.PixelImage? Icon { get; init; }
 }

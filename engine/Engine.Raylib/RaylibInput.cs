@@ -6,105 +6,114 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Reads the mouse and keyboard once a frame and feeds them to the event system and <see cref="Input"/>.
-/// Window pixels become canvas units through the letterbox. Synthetic pointer steps (tests, automation)
-/// go through the same mapping and the same calls as the real mouse.
+/// Every press and release is kept in order with its position, so a click inside one frame still counts.
+/// Window pixels become canvas units through the letterbox. Synthetic pointer steps (tests) go through the
+/// same queue, mapping and calls as the real mouse.
 /// </summary>
 internal sealed class RaylibInput
 {
-    private readonly struct PointerStep
+    private static readonly Dictionary<KeyboardKey, (KeyCode Code, bool Repeats)> Keys = BuildKeys();
+
+    private static readonly Dictionary<KeyboardKey, KeyCode> CommandKeys = new()
     {
-        public readonly Vector2 Window;
-        public readonly bool? Down;
-        public PointerStep(Vector2 window, bool? down) { Window = window; Down = down; }
+        [KeyboardKey.V] = KeyCode.Paste,
+        [KeyboardKey.C] = KeyCode.Copy,
+        [KeyboardKey.A] = KeyCode.SelectAll,
+    };
+
+    private static Dictionary<KeyboardKey, (KeyCode, bool)> BuildKeys()
+    {
+        var keys = new Dictionary<KeyboardKey, (KeyCode, bool)>
+        {
+            [KeyboardKey.Backspace] = (KeyCode.Backspace, true),
+            [KeyboardKey.Delete] = (KeyCode.Delete, true),
+            [KeyboardKey.Enter] = (KeyCode.Enter, false),
+            [KeyboardKey.KpEnter] = (KeyCode.Enter, false),
+            [KeyboardKey.Escape] = (KeyCode.Escape, false),
+            [KeyboardKey.Left] = (KeyCode.Left, true),
+            [KeyboardKey.Right] = (KeyCode.Right, true),
+            [KeyboardKey.Up] = (KeyCode.Up, true),
+            [KeyboardKey.Down] = (KeyCode.Down, true),
+            [KeyboardKey.Home] = (KeyCode.Home, false),
+            [KeyboardKey.End] = (KeyCode.End, false),
+            [KeyboardKey.Tab] = (KeyCode.Tab, false),
+            [KeyboardKey.Space] = (KeyCode.Space, false),
+        };
+        for (int i = 0; i < 26; i++) keys[KeyboardKey.A + i] = (KeyCode.A + i, false);
+        return keys;
     }
 
-    private static readonly (KeyboardKey Key, KeyCode Code, bool Repeats)[] EditKeys =
-    {
-        (KeyboardKey.Backspace, KeyCode.Backspace, true),
-        (KeyboardKey.Delete, KeyCode.Delete, true),
-        (KeyboardKey.Enter, KeyCode.Enter, false),
-        (KeyboardKey.KpEnter, KeyCode.Enter, false),
-        (KeyboardKey.Escape, KeyCode.Escape, false),
-        (KeyboardKey.Left, KeyCode.Left, true),
-        (KeyboardKey.Right, KeyCode.Right, true),
-        (KeyboardKey.Home, KeyCode.Home, false),
-        (KeyboardKey.End, KeyCode.End, false),
-        (KeyboardKey.Tab, KeyCode.Tab, false),
-    };
-
-    private static readonly (KeyboardKey Key, KeyCode Code)[] CommandKeys =
-    {
-        (KeyboardKey.V, KeyCode.Paste),
-        (KeyboardKey.C, KeyCode.Copy),
-        (KeyboardKey.A, KeyCode.SelectAll),
-    };
-
-    private readonly Queue<PointerStep> synthetic = new();
+    private readonly PointerQueue queue = new();
+    private readonly List<(Vector2 Window, bool Down)> buttons = new();
+    private readonly Func<Vector2, Vector2> toCanvas;
+    private Letterbox box;
     private Vector2 lastWindow = new(float.NaN, float.NaN);
-    private bool syntheticHeld;
+    private int syntheticSteps;
+    private bool hooked;
 
-    public void QueuePointer(Vector2 window, bool? down) => synthetic.Enqueue(new PointerStep(window, down));
+    public RaylibInput() => toCanvas = w => box.ToCanvas(w);
 
-    public void Poll(in Letterbox box)
+    /// <summary>Starts keeping every mouse press and release as it comes (once the window is open).</summary>
+    public void Start() => hooked = MouseButtonHook.Install();
+
+    /// <summary>True when presses and releases are kept as events rather than read from the frame's state.</summary>
+    public bool KeepsEveryEvent => hooked;
+
+    /// <summary>Queues a step at a window pixel for the next frame, after whatever else came in before it.</summary>
+    public void QueuePointer(Vector2 window, bool? down)
     {
+        queue.Enqueue(window, down switch { true => PointerAction.Down, false => PointerAction.Up, _ => PointerAction.Move });
+        syntheticSteps++;
+    }
+
+    public void Poll(in Letterbox letterbox)
+    {
+        box = letterbox;
         var events = EventSystem.Current;
-        if (synthetic.Count > 0) PollSynthetic(events, box);
-        else PollMouse(events, box);
+        bool synthetic = syntheticSteps > 0;
+        syntheticSteps = 0;
+        if (!synthetic) QueueMouse();
+        queue.Deliver(events, toCanvas);
+        Input.mouseButtonHeld = synthetic ? queue.Held : RL.IsMouseButtonDown(MouseButton.Left);
+        if (!synthetic)
+        {
+            float wheel = RL.GetMouseWheelMove();
+            if (wheel != 0) events.Scroll(box.ToCanvas(RL.GetMousePosition()), wheel);
+        }
         PollKeyboard();
     }
 
-    private void PollMouse(EventSystem events, in Letterbox box)
+    /// <summary>The real mouse: every press and release since the last frame, then a move to where it is now.</summary>
+    private void QueueMouse()
     {
-        var window = RL.GetMousePosition();
-        var canvas = box.ToCanvas(window);
-        Input.mousePosition = canvas;
-        if (window != lastWindow)
+        if (hooked)
         {
-            lastWindow = window;
-            events.PointerMove(canvas);
+            MouseButtonHook.Drain(buttons);
+            foreach (var (window, down) in buttons)
+            {
+                queue.Enqueue(window, down ? PointerAction.Down : PointerAction.Up);
+                lastWindow = window;
+            }
+            buttons.Clear();
         }
-        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        var now = RL.GetMousePosition();
+        Input.mousePosition = box.ToCanvas(now);
+        if (!hooked)
         {
-            Input.mouseButtonDown = true;
-            events.PointerDown(canvas);
+            if (RL.IsMouseButtonPressed(MouseButton.Left)) queue.Enqueue(now, PointerAction.Down);
+            if (RL.IsMouseButtonReleased(MouseButton.Left)) queue.Enqueue(now, PointerAction.Up);
         }
-        if (RL.IsMouseButtonReleased(MouseButton.Left))
+        if (now != lastWindow)
         {
-            Input.mouseButtonUp = true;
-            events.PointerUp(canvas);
+            lastWindow = now;
+            queue.Enqueue(now, PointerAction.Move);
         }
-        Input.mouseButtonHeld = RL.IsMouseButtonDown(MouseButton.Left) || syntheticHeld;
-        float wheel = RL.GetMouseWheelMove();
-        if (wheel != 0) events.Scroll(canvas, wheel);
     }
 
-    /// <summary>One queued step per frame, as a real press and release arrive in separate frames.</summary>
-    private void PollSynthetic(EventSystem events, in Letterbox box)
-    {
-        var step = synthetic.Dequeue();
-        var canvas = box.ToCanvas(step.Window);
-        Input.mousePosition = canvas;
-        lastWindow = step.Window;
-        switch (step.Down)
-        {
-            case true:
-                syntheticHeld = true;
-                Input.mouseButtonDown = true;
-                events.PointerDown(canvas);
-                break;
-            case false:
-                syntheticHeld = false;
-                Input.mouseButtonUp = true;
-                events.PointerUp(canvas);
-                break;
-            default:
-                events.PointerMove(canvas);
-                break;
-        }
-        Input.mouseButtonHeld = syntheticHeld;
-    }
+    /// <summary>F11 or Alt+Enter came this frame: the host switches between a window and the full screen.</summary>
+    public bool FullScreenAsked { get; set; }
 
-    private static void PollKeyboard()
+    private void PollKeyboard()
     {
         bool command = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl) ||
                        RL.IsKeyDown(KeyboardKey.LeftSuper) || RL.IsKeyDown(KeyboardKey.RightSuper);
@@ -114,10 +123,21 @@ internal sealed class RaylibInput
             if (command || cp < 32 || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) continue;
             Input.QueueText(char.ConvertFromUtf32(cp));
         }
-        foreach (var (key, code, repeats) in EditKeys)
-            if (RL.IsKeyPressed(key) || (repeats && RL.IsKeyPressedRepeat(key))) Input.QueueKey(code);
-        if (!command) return;
-        foreach (var (key, code) in CommandKeys)
-            if (RL.IsKeyPressed(key)) Input.QueueKey(code);
+        // Raylib queues every key press as it comes, so a key pressed and let go within one frame still counts.
+        int pressed;
+        while ((pressed = RL.GetKeyPressed()) != 0)
+        {
+            var key = (KeyboardKey)pressed;
+            bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                FullScreenAsked = true;
+                continue;
+            }
+            if (command && CommandKeys.TryGetValue(key, out var commandCode)) Input.QueueKey(commandCode);
+            else if (Keys.TryGetValue(key, out var k)) Input.QueueKey(k.Code);
+        }
+        foreach (var (key, k) in Keys)
+            if (k.Repeats && RL.IsKeyPressedRepeat(key)) Input.QueueKey(k.Code);
     }
 }

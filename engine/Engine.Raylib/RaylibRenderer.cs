@@ -9,6 +9,7 @@ namespace Engine.Raylib;
 /// scissor rectangles (nested ones intersected, all inside the canvas). The whole list goes up as one vertex
 /// buffer, and consecutive shapes that share a texture and a clip are one draw call; plain shapes join any run.
 /// Drawing starts at the last shape that hides the whole canvas, so screens behind a full-screen one cost nothing.
+/// A frame that would show exactly what the window already shows is not drawn at all; only input is polled.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -19,23 +20,48 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly PixelRect[] clips = new PixelRect[64];
     private QuadBatcher? batcher;
+    private readonly FrameMemory shown = new();
+    private long lastDrawn;
+
+    /// <summary>
+    /// An unchanged window is still drawn this often: a window system without a compositor may have lost the
+    /// pixels of a window that was covered, and nothing else would bring them back.
+    /// </summary>
+    public const double RedrawAfterSeconds = 0.5;
     private Action<Raylib_cs.Image>? capture;
     private Letterbox box;
     // Canvas units to clip space: x' = x * ax + bx, y' = y * ay + by.
     private float ax, bx, ay, by;
 
     public Letterbox Letterbox => box;
-    /// <summary>Draw calls of the last frame: one per run of shapes on one texture inside one clip.</summary>
+    /// <summary>Draw calls of the last drawn frame: one per run of shapes on one texture inside one clip.</summary>
     public int LastBatchCount { get; private set; }
     /// <summary>Last frame: clearing, building and uploading the vertices and issuing the draw calls.</summary>
     public double LastSubmitSeconds { get; private set; }
     /// <summary>Last frame: the buffer swap, where a software GL driver does its rasterising (and the frame-rate wait).</summary>
     public double LastPresentSeconds { get; private set; }
+    /// <summary>The last frame was drawn and shown; false when it was the same as the one before and skipped.</summary>
+    public bool LastFrameDrawn { get; private set; }
+    /// <summary>Skip frames that look like the one shown (on by default; a benchmark of drawing turns it off).</summary>
+    public bool SkipUnchangedFrames { get; set; } = true;
 
     public void Render(DrawList list)
     {
         batcher ??= new QuadBatcher();
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight(), rw = RL.GetRenderWidth();
+        if (capture == null && SkipUnchangedFrames && System.Diagnostics.Stopwatch.GetElapsedTime(lastDrawn).TotalSeconds < RedrawAfterSeconds &&
+            shown.Same(list.Commands, w, h, rw, RaylibGraphicsDevice.PictureChanges))
+        {
+            // Ending a frame is what polls the window's events; a skipped frame still has to.
+            RL.PollInputEvents();
+            LastFrameDrawn = false;
+            LastSubmitSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            LastPresentSeconds = 0;
+            return;
+        }
+        LastFrameDrawn = true;
+        lastDrawn = t0;
         RL.BeginDrawing();
         Draw(list, batcher);
         if (capture != null)
@@ -44,6 +70,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             capture = null;
             Capture(use);
         }
+        // Remembered after drawing: pictures first drawn in this frame went up during it.
+        shown.Remember(list.Commands, w, h, rw, RaylibGraphicsDevice.PictureChanges);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.EndDrawing();
         LastSubmitSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalSeconds;
@@ -152,7 +180,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Vector2 t0 = c.Uv0, t1 = c.Uv1, t2 = c.Uv2, t3 = c.Uv3;
         if (texture != null && !texture.InkFull && !InkTrim.Apply(texture, ref p0, ref p1, ref p2, ref p3, ref t0, ref t1, ref t2, ref t3))
             return;
-        quads.Reserve(texture?.Id ?? 0, clip, 4, 6, out var v, out var idx, out int b);
+        Bounds(p0, p1, p2, p3, out float x0, out float y0, out float x1, out float y1);
+        quads.Reserve(texture?.Id ?? 0, clip, x0, y0, x1, y1, 4, 6, out var v, out var idx, out int b);
         uint rgba = Premultiplied(c.Color);
         // Corners in order bottom-left, top-left, top-right, bottom-right; two triangles share the diagonal.
         v[0] = Vertex(p0, t0, rgba, texture);
@@ -166,12 +195,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Triangle(QuadBatcher quads, GpuTexture? texture, in PixelRect clip, in DrawCommand c)
     {
-        quads.Reserve(texture?.Id ?? 0, clip, 3, 3, out var v, out var idx, out int b);
+        Bounds(c.P0, c.P1, c.P2, c.P2, out float x0, out float y0, out float x1, out float y1);
+        quads.Reserve(texture?.Id ?? 0, clip, x0, y0, x1, y1, 3, 3, out var v, out var idx, out int b);
         uint rgba = Premultiplied(c.Color);
         v[0] = Vertex(c.P0, c.Uv0, rgba, texture);
         v[1] = Vertex(c.P1, c.Uv1, rgba, texture);
         v[2] = Vertex(c.P2, c.Uv2, rgba, texture);
         idx[0] = (ushort)b; idx[1] = (ushort)(b + 1); idx[2] = (ushort)(b + 2);
+    }
+
+    /// <summary>The clip-space box around the points.</summary>
+    private void Bounds(Vector2 a, Vector2 b, Vector2 c, Vector2 d, out float x0, out float y0, out float x1, out float y1)
+    {
+        float minX = System.Math.Min(System.Math.Min(a.X, b.X), System.Math.Min(c.X, d.X));
+        float maxX = System.Math.Max(System.Math.Max(a.X, b.X), System.Math.Max(c.X, d.X));
+        float minY = System.Math.Min(System.Math.Min(a.Y, b.Y), System.Math.Min(c.Y, d.Y));
+        float maxY = System.Math.Max(System.Math.Max(a.Y, b.Y), System.Math.Max(c.Y, d.Y));
+        x0 = minX * ax + bx;
+        x1 = maxX * ax + bx;
+        float ya = minY * ay + by, yb = maxY * ay + by;
+        y0 = System.Math.Min(ya, yb);
+        y1 = System.Math.Max(ya, yb);
     }
 
     /// <summary>A vertex in clip space; texture coordinates go into the picture's place on its page (below zero: plain).</summary>

@@ -10,9 +10,12 @@ internal sealed unsafe class TexturePage
 
     public readonly Texture2D Texture;
     public readonly ShelfPacker Packer = new(Size, Size);
+    /// <summary>The pictures this page holds are drawn together (see <see cref="Graphics.Texture.PageGroup"/>).</summary>
+    public readonly string? Group;
 
-    public TexturePage()
+    public TexturePage(string? group)
     {
+        Group = group;
         // Start transparent: the space between slots is never sampled, but a defined page is easier to look at.
         var blank = new byte[Size * Size * 4];
         fixed (byte* p = blank)

@@ -8,6 +8,7 @@ internal sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly List<string> lines = new();
+    private readonly List<string> output = new();
     private readonly ManualResetEventSlim firstFrame = new();
 
     public GameProcess(string arguments, bool display = true)
@@ -30,6 +31,10 @@ internal sealed class GameProcess : IDisposable
             lock (lines) lines.Add(e.Data);
             if (e.Data.Contains("First frame after", StringComparison.Ordinal)) firstFrame.Set();
         };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null) lock (output) output.Add(e.Data);
+        };
         process.Start();
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
@@ -38,6 +43,12 @@ internal sealed class GameProcess : IDisposable
     public IReadOnlyList<string> Lines
     {
         get { lock (lines) return lines.ToArray(); }
+    }
+
+    /// <summary>Lines of standard output.</summary>
+    public IReadOnlyList<string> Output
+    {
+        get { lock (output) return output.ToArray(); }
     }
 
     /// <summary>Waits for the game's "First frame after N ms" line: the loop is running.</summary>

@@ -29,6 +29,7 @@ public sealed class ProcessTests : IDisposable
     [WindowTheory]
     [InlineData(15)] // SIGTERM
     [InlineData(2)]  // SIGINT, as Ctrl+C sends it
+    [InlineData(1)]  // SIGHUP, as closing the terminal sends it
     public void A_quit_signal_ends_the_loop_cleanly(int signal)
     {
         using var game = new GameProcess($"--data-dir \"{dir}\"");
@@ -53,6 +54,15 @@ public sealed class ProcessTests : IDisposable
         Assert.Equal(2, game.WaitForExit(Patience));
         Assert.Contains("unknown option --fullscreen", game.Lines);
         Assert.Contains(game.Lines, l => l.StartsWith("usage: TileTrove", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_0()
+    {
+        using var game = new GameProcess("--help", display: false);
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.Contains(game.Output, l => l.Contains("--data-dir <DIR>", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines, l => l.Contains("First frame", StringComparison.Ordinal));
     }
 
     [Fact]

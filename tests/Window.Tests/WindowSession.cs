@@ -44,7 +44,7 @@ public sealed class WindowSession : IDisposable
         for (int i = 0; i < count; i++) h.Frame(FrameSeconds);
     });
 
-    /// <summary>Moves the pointer to the centre of the node at the path, presses and releases, a frame each.</summary>
+    /// <summary>Moves the pointer to the centre of the node at the path, presses and releases, all within one frame.</summary>
     public void Tap(string path)
     {
         var at = Run(h =>
@@ -97,6 +97,7 @@ public sealed class WindowSession : IDisposable
         SkiaText.Install();
         SkiaImageCodec.Install();
         Application.SetDataPath(DataDir);
+        Game.GameEntry.Wire();
         host = new RaylibHost(new RaylibHostOptions { TargetFps = 0, Audio = false, QuitOnSignals = false });
         return host;
     }

@@ -36,6 +36,7 @@ public static class Manifest
             "Balloon", "PiggyBank", "NineBoxClosed", "NineBoxOpen", "Medal1", "Medal2", "Medal3", "IconTrophy", "IconFriends",
             "Wheel", "WheelPointer", "SpinSlot", "SpinSlotSelected", "IconSpin", "ButtonClose", "SpinStrip", "SpinFrame", "ClaimBarFill",
             "LoadingBG", "Logo", "LoadingBarFill",
+            "ChestClosed", "ChestOpening", "ChestOpen", "IconHelp", "IconEnergy", "FragmentStrip",
         });
     }
 }

@@ -22,7 +22,10 @@ public static class Program
         int blocks = ArgInt(args, "--blocks", 5);
         Engine.Debug.WriteToConsole = false;
         SkiaText.Install();
+        SkiaImageCodec.Install();
         using var host = new RaylibHost(new RaylibHostOptions { TargetFps = 0, Audio = false, QuitOnSignals = false });
+        // Every frame is drawn, as while something moves; resting is measured on its own.
+        host.WindowRenderer.SkipUnchangedFrames = false;
         BusyScene.Build();
 
         var bareWall = new Samples(blockFrames * blocks);
@@ -32,7 +35,7 @@ public static class Program
 
         // Warm up: every changing text rendered once, the JIT settled, the buffers grown.
         for (int i = 0; i < 3 * LabelTicker.Variants + 300; i++) host.Frame(Frame);
-        for (int i = 0; i < 300; i++) BareFrame();
+        for (int i = 0; i < 300; i++) BareLoop.Frame();
 
         long bareBytes = 0, engineBytes = 0, sectionBytes = 0;
         int gcBefore = GC.CollectionCount(0);
@@ -42,7 +45,7 @@ public static class Program
             for (int i = 0; i < blockFrames; i++)
             {
                 long t = Stopwatch.GetTimestamp();
-                BareFrame();
+                BareLoop.Frame();
                 bareWall.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             }
             long a1 = GC.GetAllocatedBytesForCurrentThread();
@@ -69,19 +72,17 @@ public static class Program
             host.WindowWidth, host.WindowHeight, BusyScene.NodeCount, host.DrawList.Count, host.WindowRenderer.LastBatchCount,
             frames, bareWall, ownWork, engineWall,
             (double)bareBytes / frames, (double)engineBytes / frames, gcs, sections, (double)sectionBytes / Math.Max(1, sections.Count)));
+        if (!args.Contains("--busy-only"))
+        {
+            Console.WriteLine();
+            var shots = ArgText(args, "--screenshots");
+            if (shots != null) Directory.CreateDirectory(shots);
+            ScreenBench.Print(ScreenBench.Run(host, blockFrames / 2, blocks, shots, args.Contains("--runs")));
+            Console.WriteLine();
+            RestBench.Print(ScreenBench.Rest);
+        }
         host.Close();
         return 0;
-    }
-
-    private static readonly Raylib_cs.Color[] Colors = { Raylib_cs.Color.Red, Raylib_cs.Color.Green, Raylib_cs.Color.Blue, Raylib_cs.Color.Gold, Raylib_cs.Color.Purple };
-
-    /// <summary>Clear, a few rectangles, swap: the least a Raylib frame can be.</summary>
-    private static void BareFrame()
-    {
-        RL.BeginDrawing();
-        RL.ClearBackground(RaylibRenderer.BarColor);
-        for (int i = 0; i < Colors.Length; i++) RL.DrawRectangle(40 + i * 90, 100 + i * 120, 80, 80, Colors[i]);
-        RL.EndDrawing();
     }
 
     private static string? ArgText(string[] args, string name)

@@ -12,6 +12,7 @@ Engine.Debug.WriteToConsole = false;
 SkiaImageCodec.Install();
 GameRandom.Seed(7);
 var host = new HeadlessHost();
+Game.GameEntry.Wire();
 var gm = PuzzleScene.Build();
 var board = gm.gameScene!.mapGenerate!;
 var core = GameCore2.Instance;

@@ -104,7 +104,7 @@ public static class Resources
     private static Sprite? PictureSprite(AtlasMeta meta, string name, string file)
     {
         if (PngHeader.TryReadSize(file, out int w, out int h))
-            return meta.Create(name, Texture.CreateDeferred(name, w, h, () => DecodeFile(file)), w, h);
+            return meta.Create(name, Texture.CreateDeferred(name, w, h, () => DecodeFile(file), PageGroupOf(file)), w, h);
         var image = DecodeFile(file);
         return image == null ? null : meta.Create(name, image);
     }
@@ -120,6 +120,9 @@ public static class Resources
             return null;
         }
     }
+
+    /// <summary>Pictures of one folder (an atlas) are drawn together, so they share texture pages.</summary>
+    private static string PageGroupOf(string file) => "Atlas:" + Path.GetFileName(Path.GetDirectoryName(file));
 
     /// <summary>An atlas is a folder of pictures, sprite name = file name; atlas.json beside them may give borders.</summary>
     private static SpriteAtlas? LoadAtlas(string path)

@@ -53,6 +53,24 @@ public sealed class Scene
         if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
     }
 
+    /// <summary>
+    /// False once the object is destroyed or queued for destruction this frame, itself or through a parent:
+    /// what an owner's delayed calls and sequences ask before they run.
+    /// </summary>
+    internal bool IsAlive(Object? obj)
+    {
+        if (!obj) return false;
+        if (destroyQueue.Count == 0) return true;
+        if (destroyQueue.Contains(obj!)) return false;
+        var go = obj switch { GameObject g => g, Component c => c.gameObject, _ => null };
+        for (var t = go?.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject != obj && destroyQueue.Contains(t.gameObject)) return false;
+            if (t.gameObject.destroyed) return false;
+        }
+        return true;
+    }
+
     internal void DestroyLater(Object obj, float delay) => delayedDestroy.Add((obj, Time.Clock.Time + delay));
 
     /// <summary>One frame of game work, after the clock has been advanced.</summary>

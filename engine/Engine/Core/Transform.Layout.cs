@@ -147,6 +147,18 @@ public sealed partial class Transform
         return new Vector3(Vector2.Transform(new Vector2(world.X, world.Y), inv), 0);
     }
 
+    /// <summary>False when the node is squashed flat (a scale of 0): no point of the world maps back into it.</summary>
+    public bool TryInverseTransformPoint(Vector2 world, out Vector2 local)
+    {
+        if (!Matrix3x2.Invert(localToWorldMatrix, out var inv))
+        {
+            local = default;
+            return false;
+        }
+        local = Vector2.Transform(world, inv);
+        return true;
+    }
+
     /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
     {

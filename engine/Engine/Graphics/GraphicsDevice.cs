@@ -4,6 +4,8 @@ namespace Engine.Graphics;
 public interface IGraphicsDevice
 {
     Texture CreateTexture(string name, PixelImage image);
+    /// <summary>A picture that is drawn with the others of <paramref name="pageGroup"/>; a device with pages keeps them together.</summary>
+    Texture CreateTexture(string name, PixelImage image, string? pageGroup) => CreateTexture(name, image);
     void UpdateTexture(Texture texture, PixelImage image);
     void ReleaseTexture(Texture texture);
 }

@@ -13,6 +13,11 @@ public sealed class Texture
     public object? Handle { get; internal set; }
     public string Name { get; }
     public bool Released { get; internal set; }
+    /// <summary>
+    /// Pictures drawn together (one atlas's, the labels') share a page group, so a device that packs pictures
+    /// into pages keeps them on the same ones and draws them in one call. Null: no preference.
+    /// </summary>
+    public string? PageGroup { get; internal set; }
 
     private Lazy<PixelImage?>? pending;
 
@@ -26,11 +31,19 @@ public sealed class Texture
 
     public static Texture Create(string name, PixelImage image) => GraphicsDevice.Current.CreateTexture(name, image);
 
+    public static Texture Create(string name, PixelImage image, string? pageGroup)
+    {
+        var texture = GraphicsDevice.Current.CreateTexture(name, image, pageGroup);
+        texture.PageGroup = pageGroup;
+        return texture;
+    }
+
     /// <summary>A texture of the given size whose pixels <paramref name="decode"/> makes when they are first needed (null: undecodable).</summary>
-    public static Texture CreateDeferred(string name, int width, int height, Func<PixelImage?> decode)
+    public static Texture CreateDeferred(string name, int width, int height, Func<PixelImage?> decode, string? pageGroup = null)
     {
         var texture = new Texture(name, width, height, null)
         {
+            PageGroup = pageGroup,
             pending = new Lazy<PixelImage?>(decode, LazyThreadSafetyMode.ExecutionAndPublication),
         };
         TexturePrefetch.Enqueue(texture);

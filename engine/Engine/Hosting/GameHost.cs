@@ -4,7 +4,8 @@ using Engine.Graphics;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Runs the frame loop: advance the clock, deliver input, step the scene, then build and draw the frame.
+/// Runs the frame loop: advance the clock, deliver input, run what other threads posted, step the scene, then
+/// build and draw the frame.
 /// The window host and the headless host differ only in where time, input and pixels come from.
 /// </summary>
 public abstract class GameHost
@@ -24,6 +25,7 @@ public abstract class GameHost
     protected GameHost(FrameClock clock)
     {
         Clock = clock;
+        MainThread.Attach();
         Scene.Reset(clock);
         EventSystem.Reset();
         Application.isPlaying = true;
@@ -41,6 +43,7 @@ public abstract class GameHost
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Clock.Advance(realSeconds);
         PollInput();
+        MainThread.RunPending();
         Scene.Current.Step();
         Input.EndFrame();
         for (int i = 0; i < services.Count; i++) services[i].OnFrame(Clock.UnscaledTime);

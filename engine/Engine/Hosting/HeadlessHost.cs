@@ -10,7 +10,20 @@ public sealed class HeadlessHost : GameHost
 {
     public const float FrameSeconds = 1f / 60f;
 
+    private readonly PointerQueue pointer = new();
+
     public HeadlessHost() : base(new FrameClock()) { }
+
+    /// <summary>Queues a press (true), release (false) or move (null) for the next frame, as a window's events arrive.</summary>
+    public void QueuePointer(Vector2 canvasPos, bool? down) =>
+        pointer.Enqueue(canvasPos, down switch { true => PointerAction.Down, false => PointerAction.Up, _ => PointerAction.Move });
+
+    protected override void PollInput()
+    {
+        if (pointer.Count == 0) return;
+        pointer.Deliver(EventSystem.Current);
+        Input.mouseButtonHeld = pointer.Held;
+    }
 
     /// <summary>Runs one frame of the given length (default 1/60 s).</summary>
     public void Frame(float seconds = FrameSeconds) => RunFrame(seconds);

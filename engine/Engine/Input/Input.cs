@@ -1,6 +1,11 @@
 namespace Engine;
 
-public enum KeyCode { None, Backspace, Delete, Enter, Escape, Left, Right, Home, End, Tab, Paste, Copy, SelectAll }
+public enum KeyCode
+{
+    None, Backspace, Delete, Enter, Escape, Left, Right, Home, End, Tab, Paste, Copy, SelectAll,
+    Up, Down, Space,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+}
 
 /// <summary>
 /// Keyboard and pointer state for the current frame, filled by the host before the frame's updates.
@@ -19,7 +24,7 @@ public static class Input
 
     /// <summary>Characters typed this frame, in order.</summary>
     public static IReadOnlyList<char> TypedChars => typed;
-    /// <summary>Editing keys pressed this frame, in order.</summary>
+    /// <summary>Keys pressed this frame (and held keys repeating), in order.</summary>
     public static IReadOnlyList<KeyCode> KeysPressed => keys;
 
     public static bool GetKeyDown(KeyCode key) => keys.Contains(key);

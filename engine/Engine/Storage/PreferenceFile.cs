@@ -67,17 +67,28 @@ internal static class PreferenceFile
     public static bool TryParse(byte[] bytes, Dictionary<string, PreferenceValue> into, out string reason)
     {
         into.Clear();
-        JsonDocument doc;
-        try
+        if (bytes.Length == 0)
         {
-            doc = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            reason = bytes.Length == 0 ? "the file is empty" : "not valid JSON: " + e.Message;
+            reason = "the file is empty";
             return false;
         }
-        using (doc)
+        try
+        {
+            return TryParseDocument(bytes, into, out reason);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Any failure to read the text is damage: invalid UTF-8 inside a string, for one, throws only when
+            // the value is taken, and not as a JsonException.
+            into.Clear();
+            reason = (e is JsonException ? "not valid JSON: " : "unreadable content: ") + e.Message;
+            return false;
+        }
+    }
+
+    private static bool TryParseDocument(byte[] bytes, Dictionary<string, PreferenceValue> into, out string reason)
+    {
+        using (var doc = JsonDocument.Parse(bytes))
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
@@ -135,7 +146,9 @@ internal static class PreferenceFile
     /// (a hard link, no copy), rename the temp file over it, and force the folder to disk so the rename survives
     /// a power cut.
     /// </summary>
-    public static void WriteAtomically(string folder, string path, ReadOnlySpan<byte> data)
+    /// <remarks>With <paramref name="keepBackup"/> the old file is replaced without becoming the backup, so a
+    /// backup that holds something the old file lost stays as it is.</remarks>
+    public static void WriteAtomically(string folder, string path, ReadOnlySpan<byte> data, bool keepBackup = false)
     {
         Directory.CreateDirectory(folder);
         string temp = path + TempSuffix;
@@ -146,7 +159,7 @@ internal static class PreferenceFile
                 fs.Write(data);
                 fs.Flush(flushToDisk: true);
             }
-            if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            if (File.Exists(path) && !keepBackup) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
             else File.Move(temp, path, overwrite: true);
             // The rename is durable only once the folder is; a folder that cannot be synced still has the new file.
             FolderSync.Sync(folder);

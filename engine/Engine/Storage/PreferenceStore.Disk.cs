@@ -3,15 +3,54 @@ namespace Engine.Storage;
 // Loading, recovery and writing of the preference file.
 public sealed partial class PreferenceStore
 {
-    private enum LoadResult { Missing, Good, Damaged }
+    private enum LoadResult { Missing, Good, Damaged, Unreadable }
+
+    private bool keepBackupOnNextWrite;
+
+    /// <summary>
+    /// Why the file could not be read (an I/O or permission error, not damage), or null. Such a file is left
+    /// untouched and nothing is written in this session: the values live in memory only.
+    /// </summary>
+    public string? ReadError { get; private set; }
+
+    /// <summary>The next write replaces the file without making the old file the backup (the backup holds
+    /// something the file lost).</summary>
+    public void KeepBackupOnNextWrite()
+    {
+        lock (gate) keepBackupOnNextWrite = true;
+    }
+
+    /// <summary>The text stored under <paramref name="key"/> in the previous copy of the file, when that copy is good.</summary>
+    public bool TryGetBackupString(string key, out string value)
+    {
+        value = "";
+        var backup = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (TryLoad(BackupPath, backup, out _) != LoadResult.Good) return false;
+        if (!backup.TryGetValue(key, out var v) || v.Kind != PreferenceKind.String) return false;
+        value = v.Text!;
+        return true;
+    }
 
     private void Load()
     {
-        var main = TryLoad(FilePath, out string mainReason);
+        var main = TryLoad(FilePath, values, out string mainReason);
         if (main == LoadResult.Good) return;
+        if (main == LoadResult.Unreadable)
+        {
+            StayInMemory(FilePath, mainReason);
+            return;
+        }
 
         string? mainAside = main == LoadResult.Damaged ? SetAsideOrKeep(FilePath) : null;
-        var backup = TryLoad(BackupPath, out string backupReason);
+        var backup = TryLoad(BackupPath, values, out string backupReason);
+        if (backup == LoadResult.Unreadable)
+        {
+            // The backup may be the only good copy: writing would rotate it away.
+            if (main == LoadResult.Damaged)
+                Debug.LogError($"Preference file {FilePath} is damaged ({mainReason}); it was moved to {Where(mainAside)}.");
+            StayInMemory(BackupPath, backupReason);
+            return;
+        }
         string? backupAside = backup == LoadResult.Damaged ? SetAsideOrKeep(BackupPath) : null;
 
         if (main == LoadResult.Missing)
@@ -34,7 +73,21 @@ public sealed partial class PreferenceStore
         Debug.LogError($"Preference file {FilePath} is damaged ({mainReason}); it was moved to {Where(mainAside)}; {recovery}.");
     }
 
-    private LoadResult TryLoad(string path, out string reason)
+    private void StayInMemory(string path, string reason)
+    {
+        ReadError = $"{path} cannot be read: {reason}";
+        if (path != BackupPath && TryLoad(BackupPath, values, out _) == LoadResult.Good)
+            Debug.LogError($"Preference file {path} cannot be read ({reason}); it is left untouched and nothing will be saved " +
+                $"this session. Playing on the {values.Count} values of the previous copy {BackupPath}, in memory only.");
+        else
+        {
+            values.Clear();
+            Debug.LogError($"Preference file {path} cannot be read ({reason}); it is left untouched and nothing will be saved " +
+                "this session. Playing on empty preferences, in memory only.");
+        }
+    }
+
+    private static LoadResult TryLoad(string path, Dictionary<string, PreferenceValue> into, out string reason)
     {
         reason = "";
         byte[] bytes;
@@ -45,10 +98,11 @@ public sealed partial class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            reason = "cannot be read: " + e.Message;
-            return LoadResult.Damaged;
+            into.Clear();
+            reason = e.Message;
+            return LoadResult.Unreadable;
         }
-        return PreferenceFile.TryParse(bytes, values, out reason) ? LoadResult.Good : LoadResult.Damaged;
+        return PreferenceFile.TryParse(bytes, into, out reason) ? LoadResult.Good : LoadResult.Damaged;
     }
 
     // A damaged file that cannot be moved is remembered and moved before the first write, never overwritten.
@@ -70,6 +124,11 @@ public sealed partial class PreferenceStore
     // Called under the lock.
     private bool Write(double now)
     {
+        if (ReadError != null)
+        {
+            WriteError = ReadError;
+            return false;
+        }
         buffer.ResetWrittenCount();
         PreferenceFile.Serialize(values, buffer);
         try
@@ -80,7 +139,7 @@ public sealed partial class PreferenceStore
                 Debug.Log($"Damaged preference file {damagedInPlace[i]} moved to {aside}.");
                 damagedInPlace.RemoveAt(i);
             }
-            PreferenceFile.WriteAtomically(Folder, FilePath, buffer.WrittenSpan);
+            PreferenceFile.WriteAtomically(Folder, FilePath, buffer.WrittenSpan, keepBackupOnNextWrite);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -95,6 +154,7 @@ public sealed partial class PreferenceStore
             return false;
         }
         dirty = false;
+        keepBackupOnNextWrite = false;
         dirtySince = double.NaN;
         WriteCount++;
         WriteError = null;

@@ -129,7 +129,7 @@ public sealed partial class PreferenceStore
     {
         lock (gate)
         {
-            if (!dirty) return;
+            if (!dirty || ReadError != null) return;
             // A clock that starts again (a new host) must not hold the write back.
             if (double.IsNaN(dirtySince) || now < dirtySince) dirtySince = now;
             if (now - dirtySince < WriteDelay) return;

@@ -41,6 +41,8 @@ public sealed class TextCache
 {
     public const long DefaultBudgetBytes = 64L << 20;
     public const int DefaultMeasureCapacity = 4096;
+    /// <summary>Labels are drawn among each other more than among pictures; they keep to their own pages.</summary>
+    public const string PageGroup = "Text";
 
     private static TextCache? shared;
 
@@ -76,7 +78,7 @@ public sealed class TextCache
     {
         if (textures.TryGet(key, out var texture)) return texture;
         var image = rasterizer().Render(key.Text, key.Style, key.Box, key.PixelScale).Image;
-        texture = Texture.Create(TextureName(key.Text), image);
+        texture = Texture.Create(TextureName(key.Text), image, PageGroup);
         Renders++;
         textures.Add(key, texture, (long)image.Width * image.Height * 4);
         return texture;

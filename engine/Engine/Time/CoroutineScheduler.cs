@@ -72,7 +72,7 @@ internal sealed class CoroutineScheduler
     {
         while (co.stack.Count > 0)
         {
-            if (co.IsDone || co.owner.destroyed) return false;
+            if (co.IsDone || !Scene.Current.IsAlive(co.owner)) return false;
             var top = co.stack.Peek();
             bool more;
             try

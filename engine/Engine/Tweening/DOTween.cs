@@ -61,6 +61,10 @@ public static class DOVirtual
         return t;
     }
 
+    /// <summary>A delayed call owned by a node: it dies with the node (or its component) and never fires after.</summary>
+    public static Tween DelayedCall(Object owner, float delay, Action callback, bool ignoreTimeScale = true) =>
+        DelayedCall(delay, callback, ignoreTimeScale).SetLink(owner);
+
     public static Tweener<float> Float(float from, float to, float duration, Action<float> onValue)
     {
         float v = from;

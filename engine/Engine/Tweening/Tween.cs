@@ -25,6 +25,9 @@ public abstract class Tween
     private const float TimeEpsilon = 1e-5f;
 
     public object? target { get; internal set; }
+    /// <summary>The node this tween lives and dies with (a delayed call of a level, a panel's sequence).</summary>
+    public Object? link { get; internal set; }
+    internal bool linked;
     public object? id { get; internal set; }
 
     public float Duration(bool includeLoops = true) => includeLoops && loops > 0 ? duration * loops : duration;

@@ -21,9 +21,9 @@ public sealed class TweenManager
         {
             var t = active[i];
             if (t.killed) continue;
-            if (t.target is Object o && !o)
+            if ((t.target is Object o && !o) || (t.linked && !Scene.Current.IsAlive(t.link)))
             {
-                // The node it moved is gone: end quietly.
+                // The node it moved, or the one that owns it, is gone: end quietly, without its callbacks.
                 t.Kill();
                 continue;
             }

@@ -15,6 +15,13 @@ public static class TweenSettings
     public static T SetUpdate<T>(this T t, bool ignoreTimeScale) where T : Tween { t.ignoreTimeScale = ignoreTimeScale; return t; }
     public static T SetAutoKill<T>(this T t, bool autoKill) where T : Tween { t.autoKill = autoKill; return t; }
     public static T SetTarget<T>(this T t, object target) where T : Tween { t.target = target; return t; }
+    /// <summary>Ties the tween to a node: when the node is destroyed the tween is killed and never completes.</summary>
+    public static T SetLink<T>(this T t, Object owner) where T : Tween
+    {
+        t.link = owner;
+        t.linked = true;
+        return t;
+    }
     public static T SetId<T>(this T t, object id) where T : Tween { t.id = id; return t; }
     public static T OnComplete<T>(this T t, Action action) where T : Tween { t.onComplete = action; return t; }
     public static T OnUpdate<T>(this T t, Action action) where T : Tween { t.onUpdate = action; return t; }

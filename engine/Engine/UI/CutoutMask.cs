@@ -125,9 +125,7 @@ public class CutoutMask : Image
     /// <summary>Outside the hole the pointer is caught here; inside it passes to what lies beneath.</summary>
     internal override bool Hit(Vector2 canvasPoint)
     {
-        var p3 = transform.InverseTransformPoint(new Vector3(canvasPoint, 0));
-        var p = new Vector2(p3.X, p3.Y);
-        return transform.rect.Contains(p) && !InHole(p);
+        return transform.TryInverseTransformPoint(canvasPoint, out var p) && transform.rect.Contains(p) && !InHole(p);
     }
 
     private bool InHole(Vector2 p)

@@ -17,8 +17,8 @@ public abstract class Graphic : MonoBehaviour
     /// <summary>True when the canvas point lies on it.</summary>
     internal virtual bool Hit(Vector2 canvasPoint)
     {
-        var local = transform.InverseTransformPoint(new Vector3(canvasPoint, 0));
-        return transform.rect.Contains(new Vector2(local.X, local.Y));
+        // A graphic shrunk to nothing (a vanishing tile) covers no point; it must not take taps meant for others.
+        return transform.TryInverseTransformPoint(canvasPoint, out var local) && transform.rect.Contains(local);
     }
 
     /// <summary>The rectangle's corners in canvas units for a part of it given in 0..1 of its width and height.</summary>

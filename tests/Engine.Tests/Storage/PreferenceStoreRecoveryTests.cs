@@ -3,7 +3,7 @@ namespace Engine.Tests.Storage;
 [Collection(StoreLogCollection.Name)]
 public class PreferenceStoreRecoveryTests
 {
-    public static TheoryData<string> Damage => new() { "cut in half", "empty", "not json", "wrong shape" };
+    public static TheoryData<string> Damage => new() { "cut in half", "empty", "not json", "wrong shape", "invalid UTF-8 in a text" };
 
     [Theory, MemberData(nameof(Damage))]
     public void ADamagedFileIsSetAsideAndThePreviousCopyRestored(string damage)
@@ -99,6 +99,55 @@ public class PreferenceStoreRecoveryTests
         Assert.DoesNotContain(log.Errors, e => e.Contains(folder.Path, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AFileThatCannotBeReadIsLeftUntouchedAndTheSessionStaysInMemory()
+    {
+        using var folder = new StoreFolder();
+        WriteTwoVersions(folder);
+        byte[] backup = File.ReadAllBytes(folder.Backup);
+        // A link to itself fails every read with an I/O error, also for root, without being damaged content.
+        File.Delete(folder.Prefs);
+        File.CreateSymbolicLink(folder.Prefs, folder.Prefs);
+
+        using var log = new LogRecorder();
+        var store = folder.Open();
+
+        Assert.Equal(1, store.GetInt("version", 0));             // played on the previous copy, in memory
+        Assert.NotNull(store.ReadError);
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(folder.Prefs + " cannot be read", error);
+        Assert.Contains("nothing will be saved", error);
+        store.SetInt("version", 7);
+        Assert.False(store.Flush());
+        for (double t = 0; t < 10; t += 0.5) store.Update(t);
+        Assert.Single(log.Errors);
+        Assert.Empty(folder.Damaged);
+        Assert.Equal(folder.Prefs, File.ResolveLinkTarget(folder.Prefs, returnFinalTarget: false)?.FullName);
+        Assert.Equal(backup, File.ReadAllBytes(folder.Backup));
+    }
+
+    [Fact]
+    public void TheBackupCanBeReadByKeyAndKeptThroughOneWrite()
+    {
+        using var folder = new StoreFolder();
+        WriteTwoVersions(folder);
+        byte[] backup = File.ReadAllBytes(folder.Backup);
+        var store = folder.Open();
+        Assert.True(store.TryGetBackupString("text", out var text));
+        Assert.Equal("first", text);
+        Assert.False(store.TryGetBackupString("version", out _));  // an integer, not a text
+        Assert.False(store.TryGetBackupString("absent", out _));
+
+        store.KeepBackupOnNextWrite();
+        store.SetString("text", "third");
+        Assert.True(store.Flush());
+        Assert.Equal(backup, File.ReadAllBytes(folder.Backup));
+        byte[] third = File.ReadAllBytes(folder.Prefs);
+        store.SetString("text", "fourth");
+        Assert.True(store.Flush());
+        Assert.Equal(third, File.ReadAllBytes(folder.Backup));      // rotation as usual afterwards
+    }
+
     // prefs.json holds version 2, prefs.json.bak version 1.
     private static void WriteTwoVersions(StoreFolder folder)
     {
@@ -120,6 +169,8 @@ public class PreferenceStoreRecoveryTests
             "empty" => Array.Empty<byte>(),
             "not json" => "\0\0\0garbage"u8.ToArray(),
             "wrong shape" => """{ "version": 2, "text": { "t": "s" } }"""u8.ToArray(),
+            // A lone continuation byte inside a string: the parser accepts it, only taking the value fails.
+            "invalid UTF-8 in a text" => [.. "{ \"text\": { \"t\": \"s\", \"v\": \"a"u8, 0x80, .. "\" } }"u8],
             _ => throw new ArgumentException(damage),
         };
         File.WriteAllBytes(path, spoiled);

@@ -26,7 +26,7 @@ internal static class PanelCatalogue
         ClaimPanels.RegisterPrefabs();
         var panels = new List<Panel>();
         var without = new List<string>();
-        foreach (var type in typeof(GameManager).Assembly.GetTypes().OrderBy(t => t.Name, StringComparer.Ordinal))
+        foreach (var type in GameEntry.Assemblies.SelectMany(a => a.GetTypes()).OrderBy(t => t.Name, StringComparer.Ordinal))
         {
             if (type.IsAbstract) continue;
             bool puzzle = type.IsSubclassOf(typeof(UIView)), framework = type.IsSubclassOf(typeof(Zorvik.UI.UIView));

@@ -26,8 +26,7 @@ public sealed class TestWorld : IDisposable
         GameRandom.Seed(seed);
         WallClock.Set(now ?? new DateTime(2026, 3, 14, 10, 0, 0));
         ForgetSharedInstances();
-        // The game's start-up hooks the cash-out module into the main manager; so does every test world.
-        Zorvik.UI.CashOut.CashOutModule.Register();
+        GameEntry.Wire();
         Host = new HeadlessHost();
     }
 

@@ -117,7 +117,7 @@ public static class Prizes
     }
 
     /// <summary>The nine-box prize box: a treasure chest, closed with a lock, or open and glowing.</summary>
-    private static void Chest(SKCanvas c, bool open)
+    internal static void Chest(SKCanvas c, bool open, bool coins = true)
     {
         var wood = new SKColor(0xB8, 0x6A, 0x30);
         var metal = Palette.Gold;
@@ -132,7 +132,7 @@ public static class Prizes
             Gloss.Gradient(c, lidInside, Palette.Darken(wood, 0.6f), Palette.Darken(wood, 0.35f));
             using var inside = Shapes.RoundRect(14, 46, 122, 20, 6);
             Gloss.Flat(c, inside, Palette.Darken(wood, 0.6f));
-            Money.Coin(c, 58, 54, 14); Money.Coin(c, 90, 52, 14); Money.Coin(c, 74, 46, 14);
+            if (coins) { Money.Coin(c, 58, 54, 14); Money.Coin(c, 90, 52, 14); Money.Coin(c, 74, 46, 14); }
         }
         using var body = Shapes.RoundRect(12, 56, 126, 66, 10);
         Gloss.Glossy(c, body, wood, 3);

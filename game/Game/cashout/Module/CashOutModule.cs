@@ -1,25 +1,18 @@
 using Zorvik;
-using Zorvik.UI.CashOut.CashOutPop;
 
 namespace Zorvik.UI.CashOut;
 
-/// <summary>
-/// The cash-out module as the reward core sees it: registered at start-up with its panel template, it takes
-/// the granted ads, the playing days and the end of the first day that the core reports.
-/// </summary>
-public sealed class CashOutModule : ICashOutModule
+/// <summary>The cash-out module as the lower layers reach it: its opener and the end of the first day.</summary>
+public sealed class CashOutModule : ICashOutEntry
 {
-    private static readonly CashOutModule instance = new();
+    public static readonly CashOutModule Instance = new();
 
-    /// <summary>Registers the module's panel and hooks it into the main manager; safe to call again.</summary>
-    public static void Register()
+    public void ShowCashOutPanel(int method)
     {
+        // The view manager forgets templates when the scene starts over; the opener makes sure of its own.
         Module_Cashout.EnsurePrefab();
-        MainManager.RegisterCashOut(instance);
+        MainManager.Instance?.ShowUI(nameof(Module_Cashout), method);
     }
 
-    public void TriggerCashButtonRV() => TaskPop.TriggerCashButtonRV();
-    public void AddAmazonTask1Num() => AmazonTask.CurTask1Num += 1;
-    public void AddAmazonTask2Num() => AmazonTask.CurTask2Num += 1;
     public void EndFirstDay() => Module_Cashout.IsFirstDay = false;
 }

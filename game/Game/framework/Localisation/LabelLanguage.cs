@@ -6,7 +6,7 @@ namespace Zorvik
     /// <summary>Sets a label's text from the framework table.</summary>
     public static class TextThisClass
     {
-        public static void SetString(Text text, Language.LanguageEnum key) => text.text = MainManager.GetLanguageString(key);
+        public static void SetString(Text text, Language.LanguageEnum key) => text.text = Language.LanguageManager.GetLanguageString(key);
     }
 
     /// <summary>A label and the name of its framework key.</summary>

@@ -29,6 +29,19 @@ public sealed class LanguageManager
 
     public LanguageType CurLanguage => curLanguage;
 
+    /// <summary>The chosen language, as the rest of the game names it.</summary>
+    public static LanguageTypeEnum CurLanguageType => Instance.curLanguage.languageTypeEnum;
+
+    /// <summary>The payout region's name: its own for six languages, "English" for the rest.</summary>
+    public static string CurPPValue => CurLanguageType switch
+    {
+        LanguageTypeEnum.English or LanguageTypeEnum.Japanese or LanguageTypeEnum.Korean or LanguageTypeEnum.Hindi
+            or LanguageTypeEnum.Russian or LanguageTypeEnum.Indonesian => CurLanguageType.ToString(),
+        _ => "English",
+    };
+
+    public static string GetLanguageString(LanguageEnum key) => Instance.GetString(key);
+
     public LanguageType GetLanguage(LanguageTypeEnum type)
     {
         foreach (var l in languageData.language) if (l.languageTypeEnum == type) return l;

@@ -10,17 +10,17 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     private LanguageManager()
     {
         var table = Load();
-        int pos = (int)Zorvik.MainManager.CurLanguage;
+        int pos = (int)Zorvik.Language.LanguageManager.CurLanguageType;
         if (pos < 1 || pos > 9) pos = 0;
         curLanguage = pos < table.language.Count ? table.language[pos] : new LanguageCountry();
     }
 
     public string GetString(LanguageEnum1 key) => curLanguage.allValue[(int)key].value;
 
-    public string GetString() => Zorvik.MainManager.CurPPValue;
+    public string GetString() => Zorvik.Language.LanguageManager.CurPPValue;
 
     public int GetMenoyMultiplying() =>
-        int.Parse(Zorvik.MainManager.GetLanguageString(Zorvik.Language.LanguageEnum.Module_Multiplying),
+        int.Parse(Zorvik.Language.LanguageManager.GetLanguageString(Zorvik.Language.LanguageEnum.Module_Multiplying),
             System.Globalization.CultureInfo.InvariantCulture);
 
     private static global::LanguageData Load()

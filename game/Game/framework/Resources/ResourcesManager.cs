@@ -63,8 +63,8 @@ public sealed class ResourcesManager
     /// <summary>The cash tile and card pictures exist once per payout variant.</summary>
     private static string IconName(int id) => id switch
     {
-        -3 => "-3_" + Zorvik.MainManager.CurPPValue,
-        1001 => "1001_" + Zorvik.MainManager.CurPPValue,
+        -3 => "-3_" + Zorvik.Language.LanguageManager.CurPPValue,
+        1001 => "1001_" + Zorvik.Language.LanguageManager.CurPPValue,
         _ => id.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 

@@ -14,6 +14,8 @@ public static class RecordJson
     internal static readonly IJsonTypeInfoResolver ByReflection =
         new DefaultJsonTypeInfoResolver { Modifiers = { InDeclarationOrder } };
 
+    private static readonly ResolverList BuildTime = new();
+
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -21,8 +23,13 @@ public static class RecordJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         // Records read at start have build-time readers, which list members as declared; any other type is
         // read by reflection, put in the same order.
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(RewardRecordJsonContext.Default, ByReflection),
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(BuildTime, ByReflection),
     };
+
+    /// <summary>Adds the build-time readers of a higher layer's records. A layer adds them as its assembly loads,
+    /// before any of its types can be written; a type read earlier keeps the reflection path, which gives the
+    /// same text.</summary>
+    public static void AddBuildTimeReaders(IJsonTypeInfoResolver readers) => BuildTime.Add(readers);
 
     // The reflection resolver lists a derived class before its base and properties before fields; put the
     // members back in the order the source declares them.

@@ -40,7 +40,8 @@ namespace Zorvik.Giveaways
         public static int GetReward(GiveawaysReward giveawaysReward)
         {
             if (IsCurrency(giveawaysReward)) return 0;
-            return PPData.GetInt(CountKey(giveawaysReward), 0);
+            // A count can only grow from 0; a negative one is damage and reads as none.
+            return Math.Max(0, PPData.GetInt(CountKey(giveawaysReward), 0));
         }
 
         /// <summary>Adds fragments; the count may pass the prize's target.</summary>
@@ -123,8 +124,7 @@ namespace Zorvik.Giveaways
             }
             try
             {
-                return (JsonSerializer.Deserialize<GiveawaysDataInfo>(asset.text, ConfigJson.Options)
-                    ?? new GiveawaysDataInfo()).Normalise();
+                return GiveawaysTableReader.Read(asset.text);
             }
             catch (JsonException e)
             {

@@ -46,6 +46,7 @@ public sealed partial class GameManager
         if (level >= GameConfigManager.FirstReplayLevel) Debug.Log("读取关卡：第" + dataLevel + "关");
         curGameLevelInfo = GameConfigManager.Instance.GetCurGameLevelInfo(dataLevel);
         gameMainUI?.UpdateLevel(level);
+        GameCore2.Instance.EndLevel();
         gameScene?.mapGenerate?.StartGameLevel(curGameLevelInfo);
         levelMaxProgress = curGameLevelInfo?.TileNum ?? ClassicalTileNum;
     }
@@ -54,6 +55,10 @@ public sealed partial class GameManager
     public void QuitGame()
     {
         FillContinueRecord();
+        // Leaving the passed level's panel ends its values; leaving mid-level keeps them in the record only.
+        if (levelPassed) ClearCurLevel();
+        // Whatever the level still had pending (its pass, its fail, a triple's score) ends with it.
+        GameCore2.Instance.EndLevel();
         isStartGame = false;
         gameMainUI?.Hide();
         if (gameScene == null) return;

@@ -99,11 +99,13 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     protected override void OnApplicationQuit() => SaveData();
 
     // After a pass the level values belong to the passed level; a level started later must not inherit its
-    // score or its awarded gift boxes, so they are dropped before the continue record is filled.
+    // score or its awarded gift boxes, so the continue record is filled empty. The live values stay: the pass
+    // panel, which may still be on its way, shows them.
     private void FillContinueRecord()
     {
-        if (levelPassed) ClearCurLevel();
-        SaveGameCell();
+        if (levelPassed)
+            GameDataManager.Instance.SetSaveCell(curRowNum, curColumnNum, levelMaxProgress, 0, 0, 0, 0, 0, 0, true);
+        else SaveGameCell();
     }
 
     private void StoreRecord()

@@ -58,7 +58,7 @@ public sealed class Gift : MonoBehaviour
     private static void HandOver()
     {
         if (giftTimes <= 3) return;
-        UIManager.Instance.ShowUIView<GetCashPanel>();
+        UIManager.Instance.ShowUIView(ClaimPanelNames.GetCashPanel);
         giftTimes = 0;
         MainManager.Instance?.SendGiftBox(0, true);
         UIManager.Instance.HideUIView<GiftPanel>();

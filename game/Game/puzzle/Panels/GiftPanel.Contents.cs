@@ -1,10 +1,12 @@
-using AmazomDataInfo;
 using Engine;
 
 // What the four boxes hold, drawn afresh each time the panel opens.
 public sealed partial class GiftPanel
 {
     public const int GiftCount = 4;
+
+    /// <summary>An Amazon gift's amount for the Amazon balance, from the cash-out tables (put in at start).</summary>
+    public static Func<int, int> AmazonAmount { get; set; } = static _ => 0;
 
     /// <summary>
     /// The gift row for the cash balance without the piggy-bank share: kinds whose cap the balance has reached are
@@ -47,7 +49,7 @@ public sealed partial class GiftPanel
         // Gift amounts include both ends of their range.
         Reward.Gold => GameRandom.Range(info.minGold, info.maxGold + 1),
         Reward.Cash => GameConfigManager.Instance.GetCash(cashNotPig),
-        Reward.Amazon => AmazonData.Instance.GetAmazon(amazon),
+        Reward.Amazon => AmazonAmount(amazon),
         _ => GameRandom.Range(info.minKey, info.maxKey + 1),
     });
 }

@@ -55,7 +55,7 @@ public sealed partial class GiftPanel : UIView
         cashButton?.AddClick(() =>
         {
             if (Gift.giftTimes <= 3) return;
-            UIManager.Instance.ShowUIView<GetCashPanel>();
+            UIManager.Instance.ShowUIView(ClaimPanelNames.GetCashPanel);
             Gift.giftTimes = 0;
             MainManager.Instance?.SendGiftBox(0, true);
             CloseSelf();

@@ -65,7 +65,7 @@ public sealed partial class GuideImage : UIView
             CloseSelf();
             var gm = GameManager.Instance;
             MainManager.Instance?.SendNovice(gm?.curLevel ?? 0);
-            if (GetCashPanel.ISFirstCash) UIManager.Instance.ShowUIView<GetCashPanel>();
+            if (FirstRewardFlags.ISFirstCash) UIManager.Instance.ShowUIView(ClaimPanelNames.GetCashPanel);
         }
     }
 

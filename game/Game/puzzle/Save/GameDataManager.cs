@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Engine;
+using Engine.Storage;
 
 /// <summary>Holds the one save record and moves it to and from the preference store under "R719GameData".</summary>
 public class GameDataManager : Singleton<GameDataManager>
@@ -20,25 +21,93 @@ public class GameDataManager : Singleton<GameDataManager>
     public GameData Data => data;
 
     /// <summary>
-    /// Reads the stored record; absent, the default. A stored text that does not parse is kept aside under its own
-    /// key (never lost) and the default record is used; members the text lacks keep their defaults.
+    /// Reads the stored record; absent, the default. A stored text that does not parse, or that names members the
+    /// record does not have, is recovered from the previous copy of the store when that copy holds a good record;
+    /// the previous copy is then kept through the next write, which holds the recovered record. A text that does
+    /// not parse is kept aside under its own key (never lost). Members the text lacks keep their defaults, and
+    /// numbers out of range are read as the nearest valid value.
     /// </summary>
     public void LoadData()
     {
         var fallback = GameData.Default(GameConfigManager.Instance.GetPropInfo());
         var fallbackText = JsonSerializer.Serialize(fallback, compact);
-        var text = PPData.GetString(dataKey, fallbackText);
+        var store = PreferenceStore.Shared;
+        if (!store.TryGetString(dataKey, out var text))
+        {
+            if (store.HasKey(dataKey)) Debug.LogError($"Stored {dataKey} is not a text; starting from the default record");
+            Use(Parse(fallbackText, fallback));
+            return;
+        }
+
+        var record = TryRead(text, fallback, out string problem);
+        if (record != null && problem.Length == 0)
+        {
+            Use(record);
+            return;
+        }
+        if (record == null || problem.Contains("unknown", StringComparison.Ordinal))
+        {
+            string? aside = record == null ? KeepAside(text) : null;
+            string kept = aside == null ? "" : $"; kept under {aside}";
+            if (store.TryGetBackupString(dataKey, out var backupText) && backupText != text
+                && TryRead(backupText, GameData.Default(GameConfigManager.Instance.GetPropInfo()), out string backupProblem) is { } backup
+                && backupProblem.Length == 0)
+            {
+                Debug.LogError($"Stored {dataKey} {problem}{kept}; recovered the record from the previous copy {store.BackupPath}");
+                Use(backup);
+                // The damaged record must not push the good copy out before the recovered one is on disk.
+                store.KeepBackupOnNextWrite();
+                SaveData();
+                return;
+            }
+            if (record == null)
+            {
+                Debug.LogError($"Stored {dataKey} {problem}{kept}, starting from the default record");
+                Use(Parse(fallbackText, fallback));
+                return;
+            }
+        }
+        if (problem.Contains("unknown", StringComparison.Ordinal))
+            Debug.LogError($"Stored {dataKey} {problem}; unknown members are ignored, lacking ones keep their defaults");
+        else Debug.LogWarning($"Stored {dataKey} {problem}; they keep their defaults");
+        Use(record);
+    }
+
+    // The parsed record and, when it does not match the record's members exactly, what is wrong with it; null
+    // and the reason when the text does not parse.
+    private static GameData? TryRead(string text, GameData fallback, out string problem)
+    {
+        GameData parsed;
+        RecordShape.Result shape;
         try
         {
-            data = Parse(text, fallback);
+            parsed = Parse(text, fallback);
+            shape = RecordShape.Check<GameData>(text, compact);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            var asideKey = dataKey + "_damaged_" + WallClock.Now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            PPData.SetString(asideKey, text);
-            Debug.LogError($"Stored {dataKey} is not valid JSON ({e.Message}); kept under {asideKey}, starting from the default record");
-            data = JsonSerializer.Deserialize<GameData>(fallbackText, compact)!;
+            problem = (e is JsonException ? "is not valid JSON (" : "does not parse (" + e.GetType().Name + ": ") + e.Message + ")";
+            return null;
         }
+        var parts = new List<string>();
+        if (shape.Unknown.Count > 0) parts.Add("has unknown members " + string.Join(", ", shape.Unknown));
+        if (shape.Missing.Count > 0) parts.Add("lacks the members " + string.Join(", ", shape.Missing));
+        problem = string.Join(" and ", parts);
+        return parsed;
+    }
+
+    private void Use(GameData record)
+    {
+        GameDataRanges.Clamp(record, (name, stored, valid) =>
+            Debug.LogError($"Stored {dataKey}: {name} {stored} is out of range; read as {valid}"));
+        data = record;
+    }
+
+    private static string KeepAside(string text)
+    {
+        var asideKey = dataKey + "_damaged_" + WallClock.Now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        PPData.SetString(asideKey, text);
+        return asideKey;
     }
 
     /// <summary>Parses onto a copy of the default so that missing members and records keep their defaults.</summary>

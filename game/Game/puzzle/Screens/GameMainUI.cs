@@ -63,7 +63,7 @@ public sealed partial class GameMainUI : MonoBehaviour, IGameMainUI
             ModuleOpeners.HideGuideIfShown();
             effect2?.SetActive(false);
         });
-        Bind(keyButton, () => UIManager.Instance.ShowUIView<AddKeyPanel>());
+        Bind(keyButton, () => UIManager.Instance.ShowUIView(ClaimPanelNames.AddKeyPanel));
         Bind(homeButton, () => GameManager.Instance?.PlayIV(() => GameManager.Instance?.QuitGame(), HomeDes));
         Bind(pigButton, () => MainManager.Instance?.ShowPigBoxPanel(false));
         Bind(friendButton, () => MainManager.Instance?.ShowFriendPanel());

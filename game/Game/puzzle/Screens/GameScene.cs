@@ -110,7 +110,7 @@ public sealed partial class GameScene : MonoBehaviour, IGameScene
             for (int i = 0; i < 3; i++)
             {
                 if (progress <= BoxMarks[i] || b > i) continue;
-                UIManager.Instance.ShowUIView<GetGiftPanel>();
+                UIManager.Instance.ShowUIView(ClaimPanelNames.GetGiftPanel);
                 gm.curLevelBox = i + 1;
             }
         for (int i = 0; i < 3; i++)

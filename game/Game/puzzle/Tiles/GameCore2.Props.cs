@@ -35,7 +35,7 @@ public sealed partial class GameCore2
         {
             var p = BoardGeometry.TilePosition(tile.posX, tile.posY, tile.floor);
             tile.setSelfPosition(p.X, p.Y, 0.3f);
-            DOVirtual.DelayedCall(0.4f, SettleBoard);
+            DOVirtual.DelayedCall(LevelScope, 0.4f, SettleBoard);
         }
         else SettleBoard();
         return true;

@@ -84,7 +84,7 @@ public sealed partial class GameCore2
             t.DestroySelf(onVanished);
         }
         refreshStoreIndex();
-        DOVirtual.DelayedCall(0.6f, () =>
+        DOVirtual.DelayedCall(LevelScope, 0.6f, () =>
         {
             var gm = GameManager.Instance;
             gm?.AddScore(10);
@@ -104,7 +104,7 @@ public sealed partial class GameCore2
     {
         Debug.Log("游戏失败！");
         isCanClick = false;
-        DOVirtual.DelayedCall(0.5f, () => UIManager.Instance.ShowUIView("FailPanel"));
+        DOVirtual.DelayedCall(LevelScope, 0.5f, () => UIManager.Instance.ShowUIView("FailPanel"));
     }
 
     /// <summary>Nothing left on the board or in the store: the level is passed.</summary>
@@ -112,8 +112,8 @@ public sealed partial class GameCore2
     {
         if (leftNumOfTile > 0) return false;
         Debug.Log("游戏胜利！");
-        DOVirtual.DelayedCall(1.2f, () => GameManager.Instance?.PassLevel());
-        DOVirtual.DelayedCall(1.5f, () =>
+        DOVirtual.DelayedCall(LevelScope, 1.2f, () => GameManager.Instance?.PassLevel());
+        DOVirtual.DelayedCall(LevelScope, 1.5f, () =>
         {
             var gm = GameManager.Instance;
             if (gm != null) UIManager.Instance.ShowUIView("PassLevelPanel", gm.curLevel, gm.curScore);
@@ -125,10 +125,10 @@ public sealed partial class GameCore2
     {
         switch (id)
         {
-            case 1001: UIManager.Instance.ShowUIView("GetCashPanel"); break;
-            case 1002: UIManager.Instance.ShowUIView("GetGoldPanel", 200, 300); break;
+            case 1001: UIManager.Instance.ShowUIView(ClaimPanelNames.GetCashPanel); break;
+            case 1002: UIManager.Instance.ShowUIView(ClaimPanelNames.GetGoldPanel, 200, 300); break;
             case 1003: Zorvik.FlyReward.Instance.Fly("Key", 1); break;
-            case 1004: UIManager.Instance.ShowUIView("GetAmazonPanel", 1, 2); break;
+            case 1004: UIManager.Instance.ShowUIView(ClaimPanelNames.GetAmazonPanel, 1, 2); break;
         }
     }
 }

@@ -35,7 +35,29 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
     public Transform? boardArea;
     public Transform? storeArea;
 
+    private GameObject? levelScope;
+
     private GameCore2() { }
+
+    /// <summary>
+    /// The owner of the level's timed steps (a triple's score, the fail panel, the pass): they die with it, so
+    /// nothing of a level left behind fires on the home screen or in the next level.
+    /// </summary>
+    public GameObject LevelScope
+    {
+        get
+        {
+            if (!levelScope) levelScope = new GameObject("LevelScope");
+            return levelScope!;
+        }
+    }
+
+    /// <summary>Ends the level's pending timed steps; the tiles stay until the next build replaces them.</summary>
+    public void EndLevel()
+    {
+        if (levelScope) Engine.Object.DestroyImmediate(levelScope);
+        levelScope = null;
+    }
 
     public int leftNumOfTile => Tiles.Count + storeNum;
     public int NumOfStore => storeNum;

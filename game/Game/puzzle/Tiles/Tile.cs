@@ -44,6 +44,8 @@ public sealed class Tile : MonoBehaviour, IBoardPlace
         set
         {
             posStore = value;
+            // A tile on its way to the store, or in it, must not catch taps meant for the board tiles it passes over.
+            if (BgImage != null) BgImage.raycastTarget = value < 0;
             if (value >= 0)
             {
                 isInStore = true;

@@ -1,44 +1,12 @@
 namespace Zorvik;
 
-// Landed icons pay into the balances through the level flow, and into the tally of the level in play.
+// Landed icons pay into the wallet, which also counts them for the level in play.
 public sealed partial class FlyReward
 {
-    public void AddGoldValue(int value)
-    {
-        if (GameManager.Instance is not { } game) return;
-        game.Gold += value;
-        game.curLevelGold += value;
-    }
+    public void AddGoldValue(int value) => Wallet.Credit(SelfReward.Gold, value);
+    public void AddCashValue(int value) => Wallet.Credit(SelfReward.Cash, value);
+    public void AddAmazonValue(int value) => Wallet.Credit(SelfReward.Amazon, value);
+    public void AddKeyValue(int value) => Wallet.Credit(SelfReward.Key, value);
 
-    public void AddCashValue(int value)
-    {
-        if (GameManager.Instance is not { } game) return;
-        game.Cash += value;
-        game.curLevelCash += value;
-    }
-
-    public void AddAmazonValue(int value)
-    {
-        if (GameManager.Instance is not { } game) return;
-        game.Amazon += value;
-        game.curLevelAmazon += value;
-    }
-
-    public void AddKeyValue(int value)
-    {
-        if (GameManager.Instance is not { } game) return;
-        game.Key += value;
-        game.curLevelkey += value;
-    }
-
-    private void Credit(SelfReward reward, int value)
-    {
-        switch (reward)
-        {
-            case SelfReward.Gold: AddGoldValue(value); break;
-            case SelfReward.Cash: AddCashValue(value); break;
-            case SelfReward.Amazon: AddAmazonValue(value); break;
-            case SelfReward.Key: AddKeyValue(value); break;
-        }
-    }
+    private void Credit(SelfReward reward, int value) => Wallet.Credit(reward, value);
 }

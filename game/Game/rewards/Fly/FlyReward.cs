@@ -115,7 +115,7 @@ public sealed partial class FlyReward
     private Vector3? TargetPosition(SelfReward reward)
     {
         if (reward == SelfReward.Cash && FirstRewardFlags.ISFirstCash)
-            return GameManager.Instance is { } game ? game.CashOut24Pos : null;
+            return PlayState.Current() is { } play ? play.CashOut24Pos : null;
         var node = reward switch
         {
             SelfReward.Key => keyPos,

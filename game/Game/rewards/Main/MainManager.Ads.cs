@@ -137,6 +137,7 @@ public sealed partial class MainManager
         CashOutTaskTriggerRV();
         ADDAmazonTask1Num();
         ADDPigTask1Num();
+        GameEvents.RaiseRewardedAdGranted();
     }
 
     public void PlayBanner() => ad?.PlayBanner();

@@ -66,15 +66,15 @@ public sealed partial class MainManager
     /// <summary>Reports the level's taps, then starts the next level's count from zero.</summary>
     public void SendStageEnd()
     {
-        var alpha = AlphaData;
-        AdjustEvent(AdjustEventType.stage_end, new[] { ("id", Num(CurLevel)), ("type", Num(alpha?.curLevelClickTimes ?? 0)) });
-        if (alpha != null) alpha.curLevelClickTimes = 0;
+        var play = PlayState.Current();
+        AdjustEvent(AdjustEventType.stage_end, new[] { ("id", Num(CurLevel)), ("type", Num(play?.CurLevelClickTimes ?? 0)) });
+        play?.ResetLevelClickTimes();
     }
 
     public void SendGiftBox(int OpenTimes, bool isCash) =>
         AdjustEvent(AdjustEventType.four_card, new[]
         {
-            ("id", Num(AlphaData?.openGiftTimes ?? 0)), ("type", Num(OpenTimes)), ("stage_id", isCash ? "1" : "0"),
+            ("id", Num(PlayState.Current()?.OpenGiftTimes ?? 0)), ("type", Num(OpenTimes)), ("stage_id", isCash ? "1" : "0"),
         });
 
     public void SendItemChange(int itemId, int useType, bool isAdd) =>

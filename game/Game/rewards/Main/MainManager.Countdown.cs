@@ -29,7 +29,7 @@ public sealed partial class MainManager
     public void SetOver24Hours()
     {
         if (!IsOver24Hours) return;
-        CashOut?.EndFirstDay();
+        CashOut(nameof(SetOver24Hours))?.EndFirstDay();
     }
 
     /// <summary>Ends the countdown at once.</summary>
@@ -38,6 +38,6 @@ public sealed partial class MainManager
         Times.curSurplusSecond = -1;
         // Stopping through the time system also stores the ended countdown at once.
         TimeSystem.Instance.StopTimer(timekey);
-        CashOut?.EndFirstDay();
+        CashOut(nameof(Over24Hours))?.EndFirstDay();
     }
 }

@@ -24,9 +24,9 @@ public sealed partial class MainManager
     }
 
     /// <summary>Opens the cash-out module on a method: 0 gold, 1 cash, 2 Amazon.</summary>
-    public void ShowCashOutPanel(int method) => ShowUI("Module_Cashout", method);
+    public void ShowCashOutPanel(int method) => CashOut(nameof(ShowCashOutPanel))?.ShowCashOutPanel(method);
 
-    public void ShowAllGiveaways(int flyBallon) => ShowUI("Module_Giveaways", flyBallon);
+    public void ShowAllGiveaways(int flyBallon) => Giveaways(nameof(ShowAllGiveaways))?.ShowAllGiveaways(flyBallon);
     public void ShowFriendPanel() => ShowUI("Module_Friend");
     public void ShowPigBoxPanel(bool isSave) => ShowUI("Module_PigBox", isSave);
     public void ShowSettingPanel() => ShowUI("Module_Setting");
@@ -38,7 +38,20 @@ public sealed partial class MainManager
         ShowUI<Module_Rateus>();
     }
 
-    // The giveaways module hooks its two openers here once it exists.
-    public void ShowGiveawaysPanel() { }
-    public void ShowNineBoxPanel() { }
+    public void ShowGiveawaysPanel() => Giveaways(nameof(ShowGiveawaysPanel))?.ShowGiveawaysPanel();
+    public void ShowNineBoxPanel() => Giveaways(nameof(ShowNineBoxPanel))?.ShowNineBoxPanel();
+
+    private static ICashOutEntry? CashOut(string opener)
+    {
+        var entry = CashOutEntry.Current;
+        if (entry == null) Engine.Debug.LogError(CashOutEntry.NotRegistered + opener);
+        return entry;
+    }
+
+    private static IGiveawaysEntry? Giveaways(string opener)
+    {
+        var entry = GiveawaysEntry.Current;
+        if (entry == null) Engine.Debug.LogError(GiveawaysEntry.NotRegistered + opener);
+        return entry;
+    }
 }

@@ -1,31 +1,14 @@
-using Engine;
-
 namespace Zorvik;
 
-// The task counters of other modules, each a one-line forward.
+// The task counters of other modules, each a one-line forward to what that module put in.
 public sealed partial class MainManager
 {
-    private static ICashOutModule? cashOut;
-
-    /// <summary>The cash-out module hooks itself in here when the game starts; it outlives every scene.</summary>
-    public static void RegisterCashOut(ICashOutModule module) => cashOut = module;
-
-    /// <summary>The registered cash-out module; a game built without it logs the call and carries on.</summary>
-    private static ICashOutModule? CashOut
-    {
-        get
-        {
-            if (cashOut == null) Debug.LogError("cash-out module not registered");
-            return cashOut;
-        }
-    }
-
-    public void ADDAmazonTask1Num() => CashOut?.AddAmazonTask1Num();
-    public void ADDAmazonTask2Num() => CashOut?.AddAmazonTask2Num();
-    public void ADDPigTask1Num() => Module_PigBox.ADDTask1Num();
-    public void ADDPigTask2Num() => Module_PigBox.ADDTask2Num();
-    public void CashOutTaskTriggerRV() => CashOut?.TriggerCashButtonRV();
+    public void ADDAmazonTask1Num() => TaskCounters.AmazonTask1?.Invoke();
+    public void ADDAmazonTask2Num() => TaskCounters.AmazonTask2?.Invoke();
+    public void ADDPigTask1Num() => TaskCounters.PigTask1?.Invoke();
+    public void ADDPigTask2Num() => TaskCounters.PigTask2?.Invoke();
+    public void CashOutTaskTriggerRV() => TaskCounters.CashOutRV?.Invoke();
 
     /// <summary>The leaderboard's score; the leaderboard module takes it once it exists.</summary>
-    public void AddRankScore(int score) { }
+    public void AddRankScore(int score) => TaskCounters.RankScore?.Invoke(score);
 }

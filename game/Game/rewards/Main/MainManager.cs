@@ -98,6 +98,7 @@ public sealed partial class MainManager : MonoBehaviour
         {
             isSecondDay = true;
             ADDAmazonTask2Num();
+            GameEvents.RaiseNewDay();
         }
         ShowLoadingPanel();
     }

@@ -53,10 +53,9 @@ public sealed partial class TimeSystem : MonoBehaviour
         timerDic = LoadTable();
         // The table was stored at its own moment when it changed after the last pause or quit.
         string tableTime = PPData.GetString(DicTimeKey, "");
-        var last = tableTime.Length > 0
-            ? StoredDateTime.ParseOrNow(tableTime, DicTimeKey)
-            : StoredDateTime.ParseOrNow(LastQuitTime, LastQuitTimeKey);
-        double away = (WallClock.Now - last).TotalSeconds;
+        string key = tableTime.Length > 0 ? DicTimeKey : LastQuitTimeKey;
+        var last = StoredDateTime.ParseOrNow(tableTime.Length > 0 ? tableTime : LastQuitTime, key);
+        double away = StoredDateTime.SecondsSince(last, key);
         foreach (var d in timerDic.dics)
             if (d.value.curSurplusSecond > 0) d.value.curSurplusSecond -= away;
     }

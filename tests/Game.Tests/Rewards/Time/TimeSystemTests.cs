@@ -52,7 +52,7 @@ public class TimeSystemTests
     [Theory]
     [InlineData(3600.0, 2.0, -3600.0, End.Pause)]
     [InlineData(3600.0, 2.0, -3600.0, End.Quit)]
-    [InlineData(5000.0, -1.0, 8600.0, End.Pause)]
+    [InlineData(5000.0, -1.0, 5000.0, End.Pause)] // a clock set back adds no time
     [InlineData(-1.0, 5.0, -1.0, End.Pause)]
     public void TheTimeAwayComesOffRunningTimersOnly(double left, double hoursAway, double expected, End end)
     {
@@ -159,7 +159,7 @@ public class TimeSystemTests
 
     [Theory]
     [InlineData("not a date")]
-    [InlineData("14.03.2026 08:00:00")] // written under de-DE, read under en-US
+    [InlineData("32.13.2026 08:00:00")]
     public void AStoredMomentThatDoesNotParseReadsAsNowWithAnError(string stored)
     {
         using var world = new TestWorld();
@@ -180,6 +180,45 @@ public class TimeSystemTests
         {
             CultureInfo.CurrentCulture = saved;
         }
+    }
+
+    [Theory]
+    [InlineData("de-DE", "fr-FR")]
+    [InlineData("ja-JP", "en-US")]
+    [InlineData("hi-IN", "de-DE")]
+    [InlineData("en-GB", "en-US")] // day and month swapped: the reading that is not in the future wins
+    [InlineData("en-US", "ru-RU")]
+    public void AMomentWrittenUnderOneCultureReadsBackUnderAnother(string written, string read)
+    {
+        using var world = new TestWorld(now: new DateTime(2026, 3, 4, 10, 0, 0));
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(written);
+            PPData.SetObject("TimeSystem_Dic", Table((Day, 24, 9000.0)));
+            PPData.SetString("TimeSystem_LastQuitTime", StoredDateTime.Format(WallClock.Now.AddHours(-2)));
+            CultureInfo.CurrentCulture = new CultureInfo(read);
+
+            TimeSystem.Instance.StartTime();
+
+            Assert.Equal(9000.0 - 7200, TimeSystem.Instance.GetTimer(Day).curSurplusSecond, 3);
+            Assert.Empty(world.Log.Errors);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
+    public void AStoredMomentInTheFutureCountsNoTimeAwayAndSaysSo()
+    {
+        using var world = new TestWorld();
+        PPData.SetObject("TimeSystem_Dic", Table((Day, 24, 3600.0)));
+        PPData.SetString("TimeSystem_LastQuitTime", StoredDateTime.Format(WallClock.Now.AddHours(48)));
+        TimeSystem.Instance.StartTime();
+        Assert.Equal(3600.0, TimeSystem.Instance.GetTimer(Day).curSurplusSecond);
+        Assert.Contains(world.Log.Messages, m => m.Contains("TimeSystem_LastQuitTime lies 172800 s in the future"));
     }
 
     [Fact]

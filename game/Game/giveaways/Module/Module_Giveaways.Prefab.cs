@@ -1,0 +1,38 @@
+using Engine;
+using Zorvik.Giveaways.Ballon;
+using Zorvik.Giveaways.Box;
+using Zorvik.Giveaways.GetRewar;
+using Zorvik.Giveaways.Giveaways;
+
+// The container's template, on the framework's prompt layer so the balloon and the pop-up sit above every
+// panel: the spin panel, the nine boxes, the prize pop-up and the balloon, later ones on top. Only the
+// balloon shows until something opens; the container itself takes no taps.
+public sealed partial class Module_Giveaways
+{
+    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(Module_Giveaways);
+
+    public static void EnsurePrefab()
+    {
+        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
+    }
+
+    private static GameObject Build()
+    {
+        var root = new GameObject(nameof(Module_Giveaways));
+        root.transform.StretchToParent();
+        // One caption list on the always-active root, so hidden parts have their texts from the start.
+        var captions = root.AddComponent<Zorvik.SetTextLanguage>();
+        var spin = SpinPanelTemplate.Build(root.transform, captions);
+        var nine = NineBoxTemplate.Build(root.transform, captions);
+        var pop = GetRewardPanelTemplate.Build(root.transform, spin, captions);
+        var balloon = FlyBallonTemplate.Build(root.transform, pop);
+
+        var view = root.AddComponent<Module_Giveaways>();
+        view.selfLayer = Zorvik.UI.UILayers.PromptLayer;
+        view.giveaways = spin;
+        view.nineBox = nine;
+        view.getRewardPanel = pop;
+        view.flyBallon = balloon;
+        return root;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+
+namespace Window.Tests;
+
+/// <summary>
+/// Real input events through the X server, as a touchpad, a keyboard or an automation tool sends them: a click is a
+/// press and a release sent back to back, which the window receives within one frame.
+/// </summary>
+public sealed class XTest : IDisposable
+{
+    private readonly nint display;
+
+    public XTest()
+    {
+        display = XOpenDisplay(null);
+        if (display == 0) throw new InvalidOperationException("no X display to send events to");
+    }
+
+    public static class Keys
+    {
+        public const ulong Return = 0xff0d, Escape = 0xff1b, Left = 0xff51, Up = 0xff52, Right = 0xff53, Down = 0xff54, Space = 0x20;
+    }
+
+    /// <summary>Puts the pointer at a screen pixel.</summary>
+    public void MoveTo(int x, int y)
+    {
+        XTestFakeMotionEvent(display, -1, x, y, 0);
+        XSync(display, false);
+    }
+
+    public void Button(bool down)
+    {
+        XTestFakeButtonEvent(display, 1, down, 0);
+        XSync(display, false);
+    }
+
+    /// <summary>Press and release at once, the way an instant click arrives.</summary>
+    public void Click(int x, int y)
+    {
+        XTestFakeMotionEvent(display, -1, x, y, 0);
+        XTestFakeButtonEvent(display, 1, true, 0);
+        XTestFakeButtonEvent(display, 1, false, 0);
+        XSync(display, false);
+    }
+
+    /// <summary>A key press and release, back to back.</summary>
+    public void Key(ulong keysym)
+    {
+        uint code = XKeysymToKeycode(display, keysym);
+        XTestFakeKeyEvent(display, code, true, 0);
+        XTestFakeKeyEvent(display, code, false, 0);
+        XSync(display, false);
+    }
+
+    public void Dispose() => XCloseDisplay(display);
+
+    [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(string? name);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(nint display);
+    [DllImport("libX11.so.6")] private static extern int XSync(nint display, bool discard);
+    [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(nint display, ulong keysym);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(nint display, uint button, bool isPress, ulong delay);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(nint display, uint keycode, bool isPress, ulong delay);
+}

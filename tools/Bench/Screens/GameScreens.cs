@@ -1,0 +1,15 @@
+using Engine;
+using Zorvik;
+
+namespace Bench;
+
+/// <summary>The screens a player sees most, in the order the benchmark walks through them.</summary>
+public static class GameScreens
+{
+    public static IReadOnlyList<BenchScreen> All { get; } = new[]
+    {
+        new BenchScreen("home", d => d.GoHome()),
+        new BenchScreen("level 11 (174 tiles)", d => d.StartLevel(11)),
+        new BenchScreen("claim panel, rewards flying", d => d.OpenClaimPanel(), d => d.KeepRewardsFlying()),
+    };
+}

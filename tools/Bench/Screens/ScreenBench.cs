@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Engine.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// Walks through the game's real screens; on each, blocks of the bare Raylib loop and of the screen are taken in
+/// turn, so both see the same machine. Every screen frame is drawn (as while something moves on it).
+/// </summary>
+public static class ScreenBench
+{
+    /// <summary>The resting figures of the last run.</summary>
+    public static List<RestBench.Row> Rest { get; private set; } = new();
+
+    public static List<ScreenFigures> Run(RaylibHost host, int blockFrames, int blocks, string? shotDir, bool showRuns)
+    {
+        var driver = new GameDriver(host);
+        host.WindowRenderer.SkipUnchangedFrames = false;
+        var data = Path.Combine(Path.GetTempPath(), "tiletrove-bench-" + Environment.ProcessId);
+        var bare = new ScreenFigures("bare Raylib loop", blockFrames * blocks * GameScreens.All.Count);
+        var rows = new List<ScreenFigures> { bare };
+        try
+        {
+            if (!driver.StartNewPlayer(data, 20260314)) throw new InvalidOperationException("the game did not reach its first level");
+            foreach (var screen in GameScreens.All)
+            {
+                var row = new ScreenFigures(screen.Name, blockFrames * blocks);
+                rows.Add(row);
+                row.Reached = screen.Enter(driver);
+                for (int i = 0; i < 120; i++) Step(driver, screen);
+                for (int b = 0; b < blocks; b++)
+                {
+                    Measure(bare, blockFrames, BareLoop.Frame, () => 0);
+                    Measure(row, blockFrames, () => Step(driver, screen), () => host.LastOwnWorkSeconds * 1000,
+                        () => host.WindowRenderer.LastBatchCount);
+                }
+                if (showRuns) PrintGroups(screen.Name, host);
+                if (shotDir != null) host.SaveScreenshot(Path.Combine(shotDir, "bench-" + Slug(screen.Name) + ".png"));
+            }
+            Rest = RestBench.Run(host, driver);
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+        return rows;
+    }
+
+    private static void Step(GameDriver driver, BenchScreen screen)
+    {
+        screen.EachFrame?.Invoke(driver);
+        driver.Host.Frame(GameDriver.FrameSeconds);
+    }
+
+    private static void Measure(ScreenFigures row, int frames, Action frame, Func<double> ownMs, Func<int>? drawCalls = null)
+    {
+        var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            frame();
+            row.Wall.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            row.OwnWork.Add(ownMs());
+            if (drawCalls != null) row.DrawCalls = Math.Max(row.DrawCalls, drawCalls());
+        }
+        row.Bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+        row.CpuMs += (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds;
+        row.Frames += frames;
+    }
+
+    /// <summary>The page groups of the screen's pictures in drawing order, consecutive ones counted together.</summary>
+    private static void PrintGroups(string name, RaylibHost host)
+    {
+        Console.WriteLine($"Page groups of '{name}' in drawing order ({host.WindowRenderer.LastBatchCount} draw calls):");
+        string? group = null;
+        int n = 0;
+        foreach (var c in host.DrawList.Commands)
+        {
+            if (c.Texture == null) continue;
+            if (n > 0 && c.Texture.PageGroup != group)
+            {
+                Console.WriteLine($"  {n,4} x {group ?? "(none)"}");
+                n = 0;
+            }
+            group = c.Texture.PageGroup;
+            n++;
+        }
+        if (n > 0) Console.WriteLine($"  {n,4} x {group ?? "(none)"}");
+    }
+
+    private static string Slug(string name) =>
+        new string(name.Select(c => char.IsLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-').ToArray()).Trim('-');
+
+    public static void Print(IReadOnlyList<ScreenFigures> rows)
+    {
+        var bare = rows[0];
+        Console.WriteLine("Real screens beside the bare loop (every frame drawn; process CPU counts the GL driver's threads too):");
+        Console.WriteLine($"{"",-30}{"wall ms",9}{"x bare",8}{"own ms",9}{"draws",7}{"bytes/fr",10}{"CPU ms/fr",11}{"CPU@60fps",11}");
+        foreach (var r in rows)
+        {
+            string x = ReferenceEquals(r, bare) ? "1.00" : (r.Wall.Median / bare.Wall.Median).ToString("0.00");
+            string draws = ReferenceEquals(r, bare) ? "-" : r.DrawCalls.ToString();
+            string own = ReferenceEquals(r, bare) ? "-" : r.OwnWork.Median.ToString("0.000");
+            Console.WriteLine($"{(r.Reached ? r.Name : r.Name + " (NOT REACHED)"),-30}{r.Wall.Median,9:0.000}{x,8}{own,9}{draws,7}" +
+                $"{r.BytesPerFrame,10:0.0}{r.CpuMsPerFrame,11:0.00}{r.CpuMsPerFrame * 60 / 10,10:0}%");
+        }
+    }
+}

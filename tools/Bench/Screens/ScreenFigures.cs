@@ -1,0 +1,25 @@
+namespace Bench;
+
+/// <summary>What one loop (a real screen, or the bare Raylib loop) cost per frame over its measured blocks.</summary>
+public sealed class ScreenFigures
+{
+    public ScreenFigures(string name, int capacity)
+    {
+        Name = name;
+        Wall = new Samples(capacity);
+        OwnWork = new Samples(capacity);
+    }
+
+    public string Name { get; }
+    public Samples Wall { get; }
+    public Samples OwnWork { get; }
+    public long Frames { get; set; }
+    public long Bytes { get; set; }
+    public double CpuMs { get; set; }
+    /// <summary>Draw calls of the screen's frames: the most any measured frame took.</summary>
+    public int DrawCalls { get; set; }
+    public bool Reached { get; set; } = true;
+
+    public double BytesPerFrame => Frames == 0 ? double.NaN : (double)Bytes / Frames;
+    public double CpuMsPerFrame => Frames == 0 ? double.NaN : CpuMs / Frames;
+}
