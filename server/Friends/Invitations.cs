@@ -10,7 +10,10 @@ public static class Invitations
     // Deeper chains than this are not walked when looking for a loop; real networks are far shallower.
     private const int MaxChain = 64;
 
-    /// <summary>Binds <paramref name="user"/> to the owner of <paramref name="code"/>; true when something changed.</summary>
+    /// <summary>
+    /// Binds <paramref name="user"/> to the owner of <paramref name="code"/> inside the caller's transaction; true when
+    /// something changed. Every refusal is raised before anything is written.
+    /// </summary>
     public static async Task<bool> BindAsync(TroveDb db, User user, string code, CancellationToken cancel)
     {
         string normal = Identifiers.NormalizeCode(code) ?? throw new ApiError(ErrorCode.UnknownCode);
@@ -22,14 +25,13 @@ public static class Invitations
         if (user.InviterId != null) throw new ApiError(ErrorCode.AlreadyInvited);
         await RefuseLoopAsync(db, user.Id, inviter, cancel);
 
-        await using var transaction = await db.Database.BeginTransactionAsync(cancel);
         int rows = await db.Users.Where(u => u.Id == user.Id && u.InviterId == null)
-            .ExecuteUpdateAsync(s => s.SetProperty(u => u.InviterId, inviter.Id), cancel);
+            .ExecuteUpdateAsync(s => s.SetProperty(u => u.InviterId, inviter.Id).SetProperty(u => u.InviterCode, inviter.SelfCode), cancel);
         if (rows == 0)
         {
-            await transaction.RollbackAsync(cancel);
+            // A parallel request bound the user first.
             string? now = await db.Users.Where(u => u.Id == user.Id).Select(u => u.InviterId).FirstOrDefaultAsync(cancel);
-            return now == inviter.Id ? true : throw new ApiError(ErrorCode.AlreadyInvited);
+            return now == inviter.Id ? false : throw new ApiError(ErrorCode.AlreadyInvited);
         }
         await db.Users.Where(u => u.Id == inviter.Id)
             .ExecuteUpdateAsync(s => s.SetProperty(u => u.InviteCount, u => u.InviteCount + 1), cancel);
@@ -42,7 +44,6 @@ public static class Invitations
             db.Links.Add(new Link { EarnerId = inviter.Id, SourceId = child, Distance = 1 });
         await db.SaveChangesAsync(cancel);
         db.ChangeTracker.Clear();
-        await transaction.CommitAsync(cancel);
         return true;
     }
 

@@ -11,6 +11,8 @@ public sealed class User
     public string Country { get; set; } = "";
     public int JoinedDay { get; set; }
     public string? InviterId { get; set; }
+    /// <summary>The inviter's public code, kept beside the identifier since codes never change.</summary>
+    public string InviterCode { get; set; } = "";
     public long Points { get; set; }
     /// <summary>Direct friends this user has invited.</summary>
     public int InviteCount { get; set; }

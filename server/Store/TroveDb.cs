@@ -9,6 +9,7 @@ public abstract class TroveDb(DbContextOptions options) : DbContext(options)
     public DbSet<Activity> Activities => Set<Activity>();
     public DbSet<Link> Links => Set<Link>();
     public DbSet<PointEntry> PointEntries => Set<PointEntry>();
+    public abstract TroveQueries Queries { get; }
 
     protected override void OnModelCreating(ModelBuilder model)
     {
@@ -22,6 +23,8 @@ public abstract class TroveDb(DbContextOptions options) : DbContext(options)
             u.Property(x => x.Name).HasMaxLength(NameRules.MaxChars);
             u.Property(x => x.Country).HasMaxLength(8);
             u.Property(x => x.InviterId).HasMaxLength(Identifiers.IdLength);
+            u.HasIndex(x => x.InviterId);
+            u.Property(x => x.InviterCode).HasMaxLength(Identifiers.CodeLength);
         });
         model.Entity<Activity>(a =>
         {
@@ -47,6 +50,14 @@ public abstract class TroveDb(DbContextOptions options) : DbContext(options)
     }
 }
 
-public sealed class SqliteTroveDb(DbContextOptions<SqliteTroveDb> options) : TroveDb(options);
+public sealed class SqliteTroveDb(DbContextOptions<SqliteTroveDb> options) : TroveDb(options)
+{
+    private static readonly TroveQueries Shared = new();
+    public override TroveQueries Queries => Shared;
+}
 
-public sealed class PostgresTroveDb(DbContextOptions<PostgresTroveDb> options) : TroveDb(options);
+public sealed class PostgresTroveDb(DbContextOptions<PostgresTroveDb> options) : TroveDb(options)
+{
+    private static readonly TroveQueries Shared = new();
+    public override TroveQueries Queries => Shared;
+}

@@ -50,6 +50,6 @@ internal static class PanelStage
         Zorvik.UI.UIManager.Instance.SetCanvas(framework.transform);
 
         ClaimPanels.RegisterPrefabs();
-        Module_Rateus.EnsurePrefab();
+        Module_Rateus.RegisterPrefab();
     }
 }

@@ -77,11 +77,14 @@ public sealed class RewardAdWindowTests
         Seconds(1f);
         Assert.False(session.Run(_ => AdMediation.IsFullscreenAdShowing));
 
-        // Closed early: the ad goes, and with it the reward. No more fill from here on.
+        // Closed early: the ad asks first, then goes, and with it the reward. No more fill from here on.
         session.Run(_ => main.PlayRV(() => granted++, "获得金币奖励界面-加倍获得金币", 2, null));
         Seconds(1.5f);
         session.Run(_ => Fill(0));
         session.Tap(AdCanvas.CloseButtonPath);
+        Seconds(0.2f);
+        Shot("rewarded-ad-close-question");
+        session.Tap(AdCanvas.CloseAndLosePath);
         Seconds(RewardedLength);
         Assert.Equal(1, granted);
 

@@ -76,6 +76,8 @@ public static class Program
         {
             Console.WriteLine();
             var shots = ArgText(args, "--screenshots");
+            using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
+            ScreenBench.Sampler = sampler;
             if (shots != null) Directory.CreateDirectory(shots);
             ScreenBench.Print(ScreenBench.Run(host, blockFrames / 2, blocks, shots, args.Contains("--runs")));
             Console.WriteLine();

@@ -6,7 +6,7 @@ public enum HorizontalWrapMode { Wrap, Overflow }
 public enum VerticalWrapMode { Truncate, Overflow }
 
 /// <summary>A text label: the text is shaped and rasterised into a cached texture at the window's pixel density.</summary>
-public class Text : Graphic
+public partial class Text : Graphic
 {
     public string text = "";
     public int fontSize = 36;
@@ -62,7 +62,9 @@ public class Text : Graphic
             PopulateFieldLine(list, c, size, lineX);
             return;
         }
-        var tex = TextCache.Shared.Get(text, Style, size, Canvas.PixelScale);
+        var style = Style;
+        if (PopulateGlyphs(list, c, style, size)) return;
+        var tex = TextCache.Shared.Get(text, style, size, Canvas.PixelScale);
         if (tex == null) return;
         Corners(transform, 0, 0, 1, 1, out var bl, out var tl, out var tr, out var br);
         list.Quad(tex, bl, tl, tr, br, new(0, 1), new(0, 0), new(1, 0), new(1, 1), c);

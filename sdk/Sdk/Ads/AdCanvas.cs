@@ -14,6 +14,9 @@ public static class AdCanvas
     public const string FullscreenPath = Name + "/Fullscreen";
     /// <summary>The close button: always there on a rewarded ad, on an interstitial once its close delay has passed.</summary>
     public const string CloseButtonPath = FullscreenPath + "/CloseButton";
+    /// <summary>The buttons of the question a rewarded ad asks when it is closed before its reward.</summary>
+    public const string CloseAndLosePath = FullscreenPath + "/CloseQuestion/Card/CloseAndLose";
+    public const string KeepWatchingPath = FullscreenPath + "/CloseQuestion/Card/KeepWatching";
     /// <summary>The label with the whole seconds left ("15" ... "0").</summary>
     public const string CountdownPath = FullscreenPath + "/Countdown/Seconds";
     /// <summary>The product card's button; tapping it raises the clicked event.</summary>

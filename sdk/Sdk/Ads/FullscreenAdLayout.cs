@@ -68,6 +68,23 @@ internal sealed class FullscreenAdLayout
         };
     }
 
+    public const string QuestionName = "CloseQuestion";
+
+    /// <summary>The "close and lose the reward?" question over the video: a dimmed screen and a card with two buttons.</summary>
+    public static GameObject BuildCloseQuestion(Transform root, AdTexts texts, Action onLose, Action onKeepWatching)
+    {
+        var dim = Fill(QuestionName, root);
+        Paint(dim, new Color(0, 0, 0, 0.6f), takesInput: true);
+        var card = Node("Card", dim.transform, Center, Vector2.Zero, new Vector2(860, 560));
+        Paint(card, Paper, takesInput: true);
+        Label(Node("Title", card.transform, TopCenter, new Vector2(0, -50), new Vector2(780, 150)), texts.CloseQuestion, 58, Ink, bold: true);
+        var keep = Node("KeepWatching", card.transform, TopCenter, new Vector2(0, -230), new Vector2(700, 130));
+        UiBuilder.Button(keep, Color.Html("#2FA35B"), texts.KeepWatching, 48, Color.white, onKeepWatching);
+        var lose = Node("CloseAndLose", card.transform, TopCenter, new Vector2(0, -390), new Vector2(700, 110));
+        UiBuilder.Button(lose, new Color(0, 0, 0, 0f), texts.CloseAndLose, 40, SoftInk, onLose);
+        return dim;
+    }
+
     private static void BuildCard(Transform parent, AdCreative ad, Action onClick)
     {
         var card = Node("Card", parent, Center, Vector2.Zero, new Vector2(880, 1160));

@@ -15,6 +15,7 @@ internal sealed class FullscreenAdView : MonoBehaviour
     private float elapsed;
     private bool earned;
     private bool closed;
+    private GameObject? question;
     private Action? onEarned;
     private Action<bool>? onClosed;
 
@@ -24,7 +25,7 @@ internal sealed class FullscreenAdView : MonoBehaviour
     public static FullscreenAdView Open(AdFormat format, AdCreative creative, float length, Action onEarned, Action<bool> onClosed, Action onClicked)
     {
         FullscreenAdView? view = null;
-        var layout = FullscreenAdLayout.Build(AdCanvas.Root, creative, () => view?.Close(), onClicked);
+        var layout = FullscreenAdLayout.Build(AdCanvas.Root, creative, () => view?.AskToClose(), onClicked);
         view = layout.Root.AddComponent<FullscreenAdView>();
         view.layout = layout;
         view.format = format;
@@ -40,7 +41,8 @@ internal sealed class FullscreenAdView : MonoBehaviour
 
     protected override void Update()
     {
-        if (closed) return;
+        // The video waits while the player is asked whether to leave it.
+        if (closed || question != null) return;
         elapsed += Time.unscaledDeltaTime;
         Refresh();
     }
@@ -68,6 +70,29 @@ internal sealed class FullscreenAdView : MonoBehaviour
             layout.CloseButton.SetActive(done);
         }
     }
+
+    /// <summary>The close button: a rewarded ad not yet earned asks first, as closing it loses the reward.</summary>
+    public void AskToClose()
+    {
+        if (closed) return;
+        if (format != AdFormat.Rewarded || earned)
+        {
+            Close();
+            return;
+        }
+        if (question != null) return;
+        question = FullscreenAdLayout.BuildCloseQuestion(layout.Root.transform, AdTexts.Current, Close, KeepWatching);
+    }
+
+    /// <summary>Back to the video from the question.</summary>
+    public void KeepWatching()
+    {
+        if (question == null) return;
+        Destroy(question);
+        question = null;
+    }
+
+    public bool Asking => question != null;
 
     /// <summary>The player closed the ad (or the SDK was reset); the view goes away.</summary>
     public void Close()

@@ -10,44 +10,20 @@ internal static class UiBuilder
         BottomCenter = new(0.5f, 0), TopCenter = new(0.5f, 1);
 
     /// <summary>A node anchored at one point of its parent, its pivot at the same point.</summary>
-    public static GameObject Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        var t = go.transform;
-        t.anchorMin = t.anchorMax = t.pivot = anchor;
-        t.anchoredPosition = position;
-        t.sizeDelta = size;
-        return go;
-    }
+    public static GameObject Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        NodeKit.Anchored(name, parent, anchor, position, size);
 
     /// <summary>A node that fills its parent less the given margins.</summary>
-    public static GameObject Fill(string name, Transform parent, float left = 0, float bottom = 0, float right = 0, float top = 0)
-    {
-        var go = new GameObject(name, parent);
-        var t = go.transform;
-        t.StretchToParent();
-        t.offsetMin = new Vector2(left, bottom);
-        t.offsetMax = new Vector2(-right, -top);
-        return go;
-    }
+    public static GameObject Fill(string name, Transform parent, float left = 0, float bottom = 0, float right = 0, float top = 0) =>
+        NodeKit.Fill(name, parent, left, bottom, right, top);
 
-    public static Image Paint(GameObject go, Color color, bool takesInput = false)
-    {
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        image.raycastTarget = takesInput;
-        return image;
-    }
+    public static Image Paint(GameObject go, Color color, bool takesInput = false) => NodeKit.Paint(go, color, takesInput);
 
     public static Text Label(GameObject go, string text, int fontSize, Color color,
                              TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
-        var label = go.AddComponent<Text>();
+        var label = NodeKit.Label(go, fontSize, color, alignment, bold);
         label.text = text;
-        label.fontSize = fontSize;
-        label.color = color;
-        label.alignment = alignment;
-        label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         return label;
     }
 

@@ -54,6 +54,25 @@ internal sealed class GiveawaysWorld : IDisposable
 
     public void UntilLanded() => Assert.True(Host.AdvanceUntil(() => FlyReward.Instance.FlyingCount == 0, 3f));
 
+    /// <summary>The placement descriptions of the ad requests since the mark (the "id" of the ad events), and
+    /// of the rewarded ones the debug switch granted at once.</summary>
+    public List<string> Placements(int mark = 0) =>
+        Sdk.Attribution.AttributionSdk.TrackedEvents.Skip(mark)
+            .SelectMany(e => e.Parameters.Where(p => p.Key == "id").Select(p => p.Value))
+            .Concat(Log.Messages.Where(l => l.StartsWith("BUGRV")).Select(l => l[(l.IndexOf("BUGRV") + 5)..]))
+            .ToList();
+
+    public int Mark() => Sdk.Attribution.AttributionSdk.TrackedEvents.Count;
+
+    /// <summary>Stores a wheel of the given rewards; slots named in closed are drawn and closed.</summary>
+    public static void StoreWheel(GiveawaysReward[] rewards, params int[] closed) =>
+        SpinPanel.SpinItemData = new Zorvik.Giveaways.Giveaways.Vector3I
+        {
+            vector3Ints = rewards.Select((r, i) => closed.Contains(i)
+                ? new Zorvik.Giveaways.Giveaways.Vector3Int((int)r, 1, 1)
+                : new Zorvik.Giveaways.Giveaways.Vector3Int((int)r, 0, 0)).ToArray(),
+        };
+
     public void CloseAd() => Assert.True(Host.Tap(AdCanvas.CloseButtonPath), "no ad to close");
 
     /// <summary>Stops as a player would (pause, then the process ends) and starts again after the time away.</summary>

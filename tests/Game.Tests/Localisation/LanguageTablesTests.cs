@@ -68,6 +68,26 @@ public class LanguageTablesTests
 
     [Theory]
     [MemberData(nameof(Languages))]
+    public void EveryShortAnswerIsThereInEveryLanguageWithTheEnglishPlaceholders(LanguageTypeEnum language)
+    {
+        using var doc = JsonDocument.Parse(ReadResource(Hints.Path));
+        var english = doc.RootElement.GetProperty(nameof(LanguageTypeEnum.English));
+        Assert.True(doc.RootElement.TryGetProperty(language.ToString(), out var texts), $"no {language} answers");
+        var problems = new List<string>();
+        foreach (var key in Enum.GetNames<HintText>())
+        {
+            if (!texts.TryGetProperty(key, out var text) || string.IsNullOrWhiteSpace(text.GetString()))
+            {
+                problems.Add($"{key}: missing");
+                continue;
+            }
+            CheckText(key, text.GetString()!, english.GetProperty(key).GetString()!, problems);
+        }
+        Assert.Empty(problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
     public void PuzzleTextsAreCompleteInKeyOrderWithTheEnglishPlaceholders(LanguageTypeEnum language)
     {
         var english = Puzzle.Value.language[0].allValue;

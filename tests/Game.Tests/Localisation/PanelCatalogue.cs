@@ -31,8 +31,7 @@ internal static class PanelCatalogue
             if (type.IsAbstract) continue;
             bool puzzle = type.IsSubclassOf(typeof(UIView)), framework = type.IsSubclassOf(typeof(Zorvik.UI.UIView));
             if (!puzzle && !framework) continue;
-            foreach (var name in new[] { "EnsurePrefab", "RegisterPrefab" })
-                type.GetMethod(name, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)?.Invoke(null, null);
+            type.GetMethod("RegisterPrefab", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)?.Invoke(null, null);
             if (Resources.HasPrefab(PrefabFolder + type.Name)) panels.Add(new Panel(type, framework));
             else without.Add(type.Name);
         }

@@ -30,7 +30,10 @@ public class PPDataRecordTests
     {
         public int curLevel;
         public int Gold { get; set; }
+        // Computed from what is stored: never written, as it could not be read back.
+        public int DoubleGold => Gold * 2;
         public double ratio;
+        public bool IsEmpty => List.Count == 0;
         public Entry Current = new();
         public List<Entry> List = new();
     }

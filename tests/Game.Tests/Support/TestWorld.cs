@@ -41,6 +41,7 @@ public sealed class TestWorld : IDisposable
         Zorvik.Config.ConfigManager.ResetForTests(); Zorvik.TimeSystem.ResetForTests();
         Zorvik.MainManager.ResetForTests();
         Zorvik.PackB.ChangePackB.ResetForTests();
+        Zorvik.Server.ServerManager.ResetForTests();
         Zorvik.ADID.GetADID.ResetForTests();
         Sdk.Ads.AdMediation.Reset();
         Sdk.Attribution.AttributionSdk.Reset();

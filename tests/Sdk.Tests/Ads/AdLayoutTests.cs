@@ -36,6 +36,13 @@ public sealed class AdLayoutTests : AdFixture
                 }
                 host.Tap(CloseButton);
                 host.Frame();
+                // An ad closed before its reward asks first: the question's words fit its card too.
+                if (GameObject.Find(AdCanvas.CloseAndLosePath) is { } lose)
+                {
+                    CheckTexts(lose.transform.parent!.gameObject);
+                    host.Tap(AdCanvas.CloseAndLosePath);
+                    host.Frame();
+                }
             }
             Assert.Equal(AdCreative.Catalogue.Count, seen.Count);
 

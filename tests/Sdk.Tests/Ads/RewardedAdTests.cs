@@ -70,7 +70,20 @@ public sealed class RewardedAdTests : AdFixture
         Assert.True(host.Tap(LearnMore));
         host.Frame();
         Assert.True(AdMediation.IsFullscreenAdShowing);
+        // Closing before the reward asks first; keeping on watching leaves the ad as it was, its countdown held.
         Assert.True(host.Tap(CloseButton));
+        host.Frame();
+        Assert.True(AdMediation.IsFullscreenAdShowing);
+        var left = Label(CountdownSeconds);
+        host.Advance(3f);
+        Assert.Equal(left, Label(CountdownSeconds));
+        Assert.True(host.Tap(AdCanvas.KeepWatchingPath));
+        host.Frame();
+        Assert.Null(GameObject.Find(AdCanvas.KeepWatchingPath));
+        Assert.True(AdMediation.IsFullscreenAdShowing);
+        Assert.True(host.Tap(CloseButton));
+        host.Frame();
+        Assert.True(host.Tap(AdCanvas.CloseAndLosePath));
         host.Frame();
         host.Advance(20f);
 
@@ -144,6 +157,8 @@ public sealed class RewardedAdTests : AdFixture
                 AdMediation.ShowRewardedAd(Rv);
                 host.Frame();
                 if (AdMediation.IsFullscreenAdShowing) host.Tap(CloseButton);
+                host.Frame();
+                host.Tap(AdCanvas.CloseAndLosePath);
                 host.Frame();
             }
             return log;

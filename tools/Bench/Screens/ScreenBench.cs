@@ -9,6 +9,9 @@ namespace Bench;
 /// </summary>
 public static class ScreenBench
 {
+    /// <summary>Set to see what each screen allocates.</summary>
+    public static AllocationSampler? Sampler { get; set; }
+
     /// <summary>The resting figures of the last run.</summary>
     public static List<RestBench.Row> Rest { get; private set; } = new();
 
@@ -28,11 +31,17 @@ public static class ScreenBench
                 rows.Add(row);
                 row.Reached = screen.Enter(driver);
                 for (int i = 0; i < 120; i++) Step(driver, screen);
+                if (Sampler != null) Sampler.Recording = true;
                 for (int b = 0; b < blocks; b++)
                 {
                     Measure(bare, blockFrames, BareLoop.Frame, () => 0);
                     Measure(row, blockFrames, () => Step(driver, screen), () => host.LastOwnWorkSeconds * 1000,
                         () => host.WindowRenderer.LastBatchCount);
+                }
+                if (Sampler != null)
+                {
+                    Sampler.Recording = false;
+                    Sampler.Print(screen.Name);
                 }
                 if (showRuns) PrintGroups(screen.Name, host);
                 if (shotDir != null) host.SaveScreenshot(Path.Combine(shotDir, "bench-" + Slug(screen.Name) + ".png"));

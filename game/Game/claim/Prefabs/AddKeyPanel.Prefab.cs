@@ -4,25 +4,22 @@ using Game;
 
 public sealed partial class AddKeyPanel
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(AddKeyPanel);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(AddKeyPanel);
 
-    public static void EnsurePrefab()
-    {
-        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
-    }
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {
-        var (root, window) = ClaimWidgets.PopRoot(nameof(AddKeyPanel), new Vector2(860, 960));
-        var title = ClaimWidgets.Ribbon(window, 450);
-        ClaimWidgets.Light(window, "Light", new Vector2(0, 190), 520);
+        var (root, window) = PanelParts.FramedPopRoot(nameof(AddKeyPanel), new Vector2(860, 960));
+        var title = PanelParts.Ribbon(window, 450, 720, 200);
+        PanelParts.Light(window, "Light", new Vector2(0, 190), 520);
         PanelParts.Picture(window, "Icon", PanelParts.Ui("IconKey"), new Vector2(240, 240), new Vector2(0, 190));
-        var one = PanelParts.Label(window, "AmountText", new Vector2(300, 120), new Vector2(0, 10), 100, ClaimWidgets.GoldText);
+        var one = PanelParts.Label(window, "AmountText", new Vector2(300, 120), new Vector2(0, 10), 100, Palette.GoldInk);
         one.text = "+1";
-        var tips = PanelParts.Label(window, "AddKeyTipsText", new Vector2(740, 120), new Vector2(0, -110), 42, ClaimWidgets.Ink, bold: false);
-        var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
-            new Vector2(0, -300), adBadge: true);
-        var close = ClaimWidgets.CloseButton(window, new Vector2(375, 455));
+        var tips = PanelParts.Label(window, "AddKeyTipsText", new Vector2(740, 120), new Vector2(0, -110), 42, Palette.Ink, bold: false);
+        var (getButton, getText) = PanelParts.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
+            new Vector2(0, -300), badge: "AdBadge", badgeSize: PanelParts.LargeBadge, fontSize: 58);
+        var close = PanelParts.CloseButton(window, new Vector2(375, 455));
 
         var panel = root.AddComponent<AddKeyPanel>();
         panel.selfLayer = UILayers.Pop;

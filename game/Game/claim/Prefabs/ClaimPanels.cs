@@ -3,11 +3,11 @@ public static class ClaimPanels
 {
     public static void RegisterPrefabs()
     {
-        GetGoldPanel.EnsurePrefab();
-        GetKeyPanel.EnsurePrefab();
-        GetCashPanel.EnsurePrefab();
-        GetAmazonPanel.EnsurePrefab();
-        AddKeyPanel.EnsurePrefab();
-        GetGiftPanel.EnsurePrefab();
+        GetGoldPanel.RegisterPrefab();
+        GetKeyPanel.RegisterPrefab();
+        GetCashPanel.RegisterPrefab();
+        GetAmazonPanel.RegisterPrefab();
+        AddKeyPanel.RegisterPrefab();
+        GetGiftPanel.RegisterPrefab();
     }
 }

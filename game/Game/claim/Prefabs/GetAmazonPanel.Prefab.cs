@@ -6,29 +6,26 @@ using Game;
 // label component from the puzzle table.
 public sealed partial class GetAmazonPanel
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(GetAmazonPanel);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(GetAmazonPanel);
 
-    public static void EnsurePrefab()
-    {
-        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
-    }
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {
-        var (root, window) = ClaimWidgets.PopRoot(nameof(GetAmazonPanel), new Vector2(900, 1220));
-        var title = ClaimWidgets.Ribbon(window, 560);
+        var (root, window) = PanelParts.FramedPopRoot(nameof(GetAmazonPanel), new Vector2(900, 1220));
+        var title = PanelParts.Ribbon(window, 560, 720, 200);
         var labels = window.gameObject.AddComponent<SetL>();
         labels.languageInfo.Add(new LanguageInfo1 { text = title, languageEnum = nameof(LanguageEnum1.Congratulations) });
 
-        ClaimWidgets.Light(window, "Light", new Vector2(0, 260), 600);
+        PanelParts.Light(window, "Light", new Vector2(0, 260), 600);
         PanelParts.Picture(window, "Icon", PanelParts.Ui("IconAmazon"), new Vector2(260, 260), new Vector2(0, 260));
         var amount = PanelParts.Label(window, "GetAmazonNumText", new Vector2(720, 130), new Vector2(0, 60), 100,
             new Color(0.95f, 0.5f, 0.05f, 1f));
-        var tips = PanelParts.Label(window, "GetAmazonTipsText", new Vector2(760, 90), new Vector2(0, -70), 46, ClaimWidgets.Ink);
-        var (fill, progress) = ClaimWidgets.ProgressBar(window, new Vector2(0, -210));
-        var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
-            new Vector2(0, -400), adBadge: true);
-        var close = ClaimWidgets.CloseButton(window, new Vector2(395, 565));
+        var tips = PanelParts.Label(window, "GetAmazonTipsText", new Vector2(760, 90), new Vector2(0, -70), 46, Palette.Ink);
+        var (fill, progress) = PanelParts.ProgressBar(window, new Vector2(0, -210));
+        var (getButton, getText) = PanelParts.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
+            new Vector2(0, -400), badge: "AdBadge", badgeSize: PanelParts.LargeBadge, fontSize: 58);
+        var close = PanelParts.CloseButton(window, new Vector2(395, 565));
 
         var panel = root.AddComponent<GetAmazonPanel>();
         panel.selfLayer = UILayers.Pop;

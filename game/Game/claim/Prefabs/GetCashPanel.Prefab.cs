@@ -7,50 +7,47 @@ using Game;
 // (title1) and moves the picture, tips and bar up.
 public sealed partial class GetCashPanel
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(GetCashPanel);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(GetCashPanel);
 
-    public static void EnsurePrefab()
-    {
-        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
-    }
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {
-        var (root, window) = ClaimWidgets.PopRoot(nameof(GetCashPanel), new Vector2(900, 1400));
-        var title = ClaimWidgets.Ribbon(window, 650);
+        var (root, window) = PanelParts.FramedPopRoot(nameof(GetCashPanel), new Vector2(900, 1400));
+        var title = PanelParts.Ribbon(window, 650, 720, 200);
 
-        var crown = ClaimWidgets.Node("title1", window, new Vector2(400, 140), new Vector2(0, 500));
+        var crown = PanelParts.Node("title1", window, new Vector2(400, 140), new Vector2(0, 500));
         PanelParts.Picture(crown.transform, "StarLeft", PanelParts.Ui("Star"), new Vector2(90, 90), new Vector2(-120, -10));
         PanelParts.Picture(crown.transform, "StarMiddle", PanelParts.Ui("Star"), new Vector2(124, 124), new Vector2(0, 8));
         PanelParts.Picture(crown.transform, "StarRight", PanelParts.Ui("Star"), new Vector2(90, 90), new Vector2(120, -10));
         crown.SetActive(false);
 
-        var countdown = ClaimWidgets.Node("title2", window, new Vector2(680, 150), new Vector2(0, 470));
+        var countdown = PanelParts.Node("title2", window, new Vector2(680, 150), new Vector2(0, 470));
         var digits = CountdownPlate(countdown.transform);
 
-        var light1 = ClaimWidgets.Light(window, "Light1", new Vector2(0, 200), 640);
+        var light1 = PanelParts.Light(window, "Light1", new Vector2(0, 200), 640);
         light1.SetActive(false);
-        var light2 = ClaimWidgets.Light(window, "Light2", new Vector2(0, 130), 640);
+        var light2 = PanelParts.Light(window, "Light2", new Vector2(0, 130), 640);
 
-        var icon = ClaimWidgets.Node("cashIconPos", window, new Vector2(480, 300), new Vector2(0, 130));
+        var icon = PanelParts.Node("cashIconPos", window, new Vector2(480, 300), new Vector2(0, 130));
         var cashIcon = PanelParts.Picture(icon.transform, "CashIcon", null, new Vector2(480, 300), Vector2.Zero);
         var card = PanelParts.Picture(icon.transform, "PPCard", null, new Vector2(160, 103), new Vector2(215, 120));
         card.transform.localEulerAngles = new Vector3(0, 0, -12);
         var amount = PanelParts.Label(icon.transform, "GetCashNumText", new Vector2(720, 130), new Vector2(0, -205), 100,
-            ClaimWidgets.CashText);
+            Palette.CashInk);
 
-        var tipsPos = ClaimWidgets.Node("cashTipsPos", window, new Vector2(760, 90), new Vector2(0, -215));
-        var tips = PanelParts.Label(tipsPos.transform, "GetCashTipsText", new Vector2(760, 90), Vector2.Zero, 46, ClaimWidgets.Ink);
+        var tipsPos = PanelParts.Node("cashTipsPos", window, new Vector2(760, 90), new Vector2(0, -215));
+        var tips = PanelParts.Label(tipsPos.transform, "GetCashTipsText", new Vector2(760, 90), Vector2.Zero, 46, Palette.Ink);
 
-        var progressPos = ClaimWidgets.Node("cashProgressPos", window, new Vector2(700, 160), new Vector2(0, -380));
+        var progressPos = PanelParts.Node("cashProgressPos", window, new Vector2(700, 160), new Vector2(0, -380));
         PanelParts.Picture(progressPos.transform, "WalletIcon", PanelParts.Ui("IconCash"), new Vector2(64, 64), new Vector2(-318, 68));
         var balance = PanelParts.Label(progressPos.transform, "CurCashNumText", new Vector2(420, 60), new Vector2(-70, 68), 40,
-            ClaimWidgets.Ink, alignment: TextAnchor.MiddleLeft);
-        var (fill, progress) = ClaimWidgets.ProgressBar(progressPos.transform, new Vector2(0, -10));
+            Palette.Ink, alignment: TextAnchor.MiddleLeft);
+        var (fill, progress) = PanelParts.ProgressBar(progressPos.transform, new Vector2(0, -10));
 
-        var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
-            new Vector2(0, -560), adBadge: true);
-        var close = ClaimWidgets.CloseButton(window, new Vector2(395, 655));
+        var (getButton, getText) = PanelParts.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
+            new Vector2(0, -560), badge: "AdBadge", badgeSize: PanelParts.LargeBadge, fontSize: 58);
+        var close = PanelParts.CloseButton(window, new Vector2(395, 655));
 
         var panel = root.AddComponent<GetCashPanel>();
         panel.selfLayer = UILayers.Pop;
@@ -94,7 +91,7 @@ public sealed partial class GetCashPanel
             x += digitW;
             if (i is 1 or 3 or 5)
             {
-                var sep = PanelParts.Label(plate, "Sep" + i, new Vector2(sepW, 96), new Vector2(x + sepW / 2, 4), 60, ClaimWidgets.Ink);
+                var sep = PanelParts.Label(plate, "Sep" + i, new Vector2(sepW, 96), new Vector2(x + sepW / 2, 4), 60, Palette.Ink);
                 sep.text = i == 5 ? "." : ":";
                 x += sepW;
             }

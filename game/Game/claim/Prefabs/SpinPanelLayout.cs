@@ -15,24 +15,24 @@ internal static class SpinPanelLayout
 
     public static GameObject Build<T>(string icon, Color amountColor, Action<T, Text, Text> setTexts) where T : SpinRewardPanel, new()
     {
-        var (root, window) = ClaimWidgets.PopRoot(typeof(T).Name, new Vector2(900, 1180));
-        var title = ClaimWidgets.Ribbon(window, 560);
-        ClaimWidgets.Light(window, "Light", new Vector2(0, 270), 560);
+        var (root, window) = PanelParts.FramedPopRoot(typeof(T).Name, new Vector2(900, 1180));
+        var title = PanelParts.Ribbon(window, 560, 720, 200);
+        PanelParts.Light(window, "Light", new Vector2(0, 270), 560);
         PanelParts.Picture(window, "Icon", PanelParts.Ui(icon), new Vector2(240, 240), new Vector2(0, 270));
         var amountText = PanelParts.Label(window, "AmountText", new Vector2(720, 140), new Vector2(0, 70), 112, amountColor);
-        var tipsText = PanelParts.Label(window, "TipsText", new Vector2(760, 100), new Vector2(0, -50), 42, ClaimWidgets.Ink, bold: false);
+        var tipsText = PanelParts.Label(window, "TipsText", new Vector2(760, 100), new Vector2(0, -50), 42, Palette.Ink, bold: false);
 
         PanelParts.Picture(window, "StripBack", PanelParts.Ui("PanelInner"), StripWindow + new Vector2(40, 30),
             new Vector2(0, -200), sliced: true);
-        var view = ClaimWidgets.Node("StripWindow", window, StripWindow, new Vector2(0, -200));
+        var view = PanelParts.Node("StripWindow", window, StripWindow, new Vector2(0, -200));
         view.AddComponent<RectMask2D>();
         var strip = PanelParts.Picture(view.transform, "Strip", PanelParts.Ui("SpinStrip"), StripSize, Vector2.Zero);
         PanelParts.Picture(window, "StripFrame", PanelParts.Ui("SpinFrame"), new Vector2(196, 176), new Vector2(0, -200));
 
-        var (getButton, getText) = ClaimWidgets.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
-            new Vector2(0, -395), adBadge: true);
-        var (noThanksButton, noThanksText) = ClaimWidgets.TextButton(window, "NoThanksButton", new Vector2(420, 80),
-            new Vector2(0, -520));
+        var (getButton, getText) = PanelParts.BigButton(window, "GetButton", "ButtonGreen", new Vector2(580, 150),
+            new Vector2(0, -395), badge: "AdBadge", badgeSize: PanelParts.LargeBadge, fontSize: 58);
+        var (noThanksButton, noThanksText) = PanelParts.TextButton(window, "NoThanksButton", new Vector2(420, 80),
+            new Vector2(0, -520), fontSize: 42);
 
         var audio = root.AddComponent<AudioSource>();
         audio.clip = Resources.Load<AudioClip>("Audios/spin");

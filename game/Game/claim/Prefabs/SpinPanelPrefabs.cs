@@ -2,26 +2,20 @@ using Engine;
 
 public sealed partial class GetGoldPanel
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(GetGoldPanel);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(GetGoldPanel);
 
-    public static void EnsurePrefab()
-    {
-        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
-    }
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
-    private static GameObject Build() => SpinPanelLayout.Build<GetGoldPanel>("IconGold", ClaimWidgets.GoldText,
+    private static GameObject Build() => SpinPanelLayout.Build<GetGoldPanel>("IconGold", Palette.GoldInk,
         (p, amount, tips) => { p.getGoldNumText = amount; p.getGoldTipsText = tips; });
 }
 
 public sealed partial class GetKeyPanel
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(GetKeyPanel);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(GetKeyPanel);
 
-    public static void EnsurePrefab()
-    {
-        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
-    }
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
-    private static GameObject Build() => SpinPanelLayout.Build<GetKeyPanel>("IconKey", ClaimWidgets.GoldText,
+    private static GameObject Build() => SpinPanelLayout.Build<GetKeyPanel>("IconKey", Palette.GoldInk,
         (p, amount, tips) => { p.getKeyNumText = amount; p.getKeyTipsText = tips; });
 }

@@ -15,6 +15,7 @@ public static class LanguageChoice
     /// <param name="storedPlayerName">The stored player name, or null when none is stored.</param>
     public static LanguageTypeEnum Choose(string locale, LanguageData table, string? storedPlayerName)
     {
+        locale = Normalise(locale);
         var chosen = SystemLanguage(locale);
         if (LanguageCode(locale) == "hi") chosen = LanguageTypeEnum.Hindi;
         var name = storedPlayerName ?? StandIn(table, (int)chosen);
@@ -25,7 +26,7 @@ public static class LanguageChoice
     /// <summary>The system language: the eight that have their own texts, everything else English.</summary>
     public static LanguageTypeEnum SystemLanguage(string locale)
     {
-        var lower = locale.ToLowerInvariant().Replace('_', '-');
+        var lower = Normalise(locale).ToLowerInvariant();
         var lang = LanguageCode(lower);
         return lang switch
         {
@@ -44,8 +45,20 @@ public static class LanguageChoice
     /// <summary>The code up to the first "-" (the whole code when none follows the first character).</summary>
     public static string LanguageCode(string locale)
     {
+        locale = Normalise(locale);
         int dash = locale.IndexOf('-', 1 < locale.Length ? 1 : 0);
         return (dash > 0 ? locale[..dash] : locale).ToLowerInvariant();
+    }
+
+    /// <summary>
+    /// A desktop locale as a culture name: "hi_IN.UTF-8" and "de_DE@euro" become "hi-IN" and "de-DE", as the
+    /// system writes them with an underscore, an encoding and a modifier.
+    /// </summary>
+    public static string Normalise(string locale)
+    {
+        int cut = locale.IndexOfAny(new[] { '.', '@' });
+        if (cut >= 0) locale = locale[..cut];
+        return locale.Replace('_', '-');
     }
 
     private static bool IsTraditional(string lower) =>

@@ -5,14 +5,15 @@ using System.Text.Json.Serialization.Metadata;
 
 /// <summary>
 /// How stored records look as JSON: public fields and properties, named exactly as declared, in declaration
-/// order with the members of a base class first.
+/// order with the members of a base class first. Only what is stored is written: a property without a setter
+/// (a value computed from the others) is left out, as it could never be read back.
 /// </summary>
 public static class RecordJson
 {
     /// <summary>The reflection resolver alone, members in declaration order. Declared before
     /// <see cref="Options"/>, which reads it while the class initialises.</summary>
     internal static readonly IJsonTypeInfoResolver ByReflection =
-        new DefaultJsonTypeInfoResolver { Modifiers = { InDeclarationOrder } };
+        new DefaultJsonTypeInfoResolver { Modifiers = { InDeclarationOrder, StoredOnly } };
 
     private static readonly ResolverList BuildTime = new();
 
@@ -23,13 +24,22 @@ public static class RecordJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         // Records read at start have build-time readers, which list members as declared; any other type is
         // read by reflection, put in the same order.
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(BuildTime, ByReflection),
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(BuildTime, ByReflection).WithAddedModifier(StoredOnly),
     };
 
     /// <summary>Adds the build-time readers of a higher layer's records. A layer adds them as its assembly loads,
     /// before any of its types can be written; a type read earlier keeps the reflection path, which gives the
     /// same text.</summary>
     public static void AddBuildTimeReaders(IJsonTypeInfoResolver readers) => BuildTime.Add(readers);
+
+    /// <summary>Drops the members that cannot be set, so a record is written as it is stored. Build-time
+    /// readers of a layer that combines its own context take this as a modifier too.</summary>
+    public static void StoredOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+            if (info.Properties[i].Set == null && info.Properties[i].AttributeProvider is not FieldInfo) info.Properties.RemoveAt(i);
+    }
 
     // The reflection resolver lists a derived class before its base and properties before fields; put the
     // members back in the order the source declares them.

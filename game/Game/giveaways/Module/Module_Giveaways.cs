@@ -46,6 +46,7 @@ public sealed partial class Module_Giveaways : Zorvik.UI.UIView
         showGetReward = ShowGetReward;
         openNineBox = OpenNineBox;
         openGiveaways = OpenGiveaways;
+        SingletonRegistry.Remember(ForgetShared);
         if (Times.IsFinish)
         {
             AddTimer(UpdateTime);
@@ -65,6 +66,16 @@ public sealed partial class Module_Giveaways : Zorvik.UI.UIView
     }
 
     public override void OnCHide() { }
+
+    // The process-wide openers and flags belong to this container; a fresh scene (a test's) starts without them.
+    private static void ForgetShared()
+    {
+        showGetReward = null;
+        openNineBox = null;
+        openGiveaways = null;
+        NineBox.isShow = false;
+        OneBox.parent = null;
+    }
 
     public void ShowGetReward(GetRewardPanel.OpenParent openParent, GiveawaysReward giveawaysReward, int num) =>
         getRewardPanel?.Show(openParent, giveawaysReward, num);

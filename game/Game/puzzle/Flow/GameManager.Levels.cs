@@ -107,7 +107,9 @@ public sealed partial class GameManager
 
     public void AddRankScore(int score) => MainManager.Instance?.AddRankScore(score);
 
-    public void RandomStage() => GameCore2.Instance.RandomStage();
+    /// <summary>The board's shuffle; false when the board refused it (it is locked).</summary>
+    public bool RandomStage() => GameCore2.Instance.RandomStage();
 
-    public void UndoTile() => GameCore2.Instance.UndoTile(true);
+    /// <summary>The board's animated undo; false when the board refused it.</summary>
+    public bool UndoTile() => GameCore2.Instance.UndoTile(true);
 }

@@ -3,12 +3,13 @@ using Engine.UI;
 using Game;
 using static PanelParts;
 using static PanelWidgets;
+using static Palette;
 
 public sealed partial class FailPanel
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(FailPanel);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(FailPanel);
 
-    public static void RegisterPrefab() => Resources.RegisterPrefab(PrefabPath, Build);
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {

@@ -1,3 +1,4 @@
+using HintText = Zorvik.Language.HintText;
 using System.Globalization;
 using Engine.UI;
 using Game;
@@ -26,7 +27,12 @@ public sealed partial class FailPanel : UIView
         GoldButton?.AddClick(() =>
         {
             var gm = GameManager.Instance;
-            if (gm == null || gm.Gold < curPrice) return;
+            if (gm == null) return;
+            if (gm.Gold < curPrice)
+            {
+                RefusedButton.Answer(GoldButton, HintText.NotEnoughGold);
+                return;
+            }
             Reborn();
             gm.Gold -= curPrice;
             CloseSelf();

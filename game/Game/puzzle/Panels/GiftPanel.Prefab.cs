@@ -4,13 +4,14 @@ using Engine.UI;
 using Game;
 using static PanelParts;
 using static PanelWidgets;
+using static Palette;
 
 public sealed partial class GiftPanel
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(GiftPanel);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(GiftPanel);
     private const float BoxSize = 300;
 
-    public static void RegisterPrefab() => Resources.RegisterPrefab(PrefabPath, Build);
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {
@@ -21,7 +22,7 @@ public sealed partial class GiftPanel
         panel.titleText = Ribbon(window, 650);
         panel.giftRewardTipsText = Label(window, "GiftRewardTipsText", new Vector2(760, 70), new Vector2(0, 505), 42, SoftInk, bold: false);
 
-        var group = Node("Gifts", window, new Vector2(820, 820), new Vector2(0, 80));
+        var group = Node("Gifts", window, new Vector2(820, 820), new Vector2(0, 80)).transform;
         var gifts = group.gameObject.AddComponent<Gifts>();
         gifts.giftPanel = panel;
         panel.gifts = group;
@@ -48,14 +49,14 @@ public sealed partial class GiftPanel
     /// <summary>A box at its corner: the closed box takes the tap; the open one shows what it held.</summary>
     private static (Transform Box, GameObject Open) GiftBox(Transform group, int index)
     {
-        var box = Node("Gift" + (index + 1), group, new Vector2(BoxSize, BoxSize), Corners[index]);
+        var box = Node("Gift" + (index + 1), group, new Vector2(BoxSize, BoxSize), Corners[index]).transform;
         var gift = box.gameObject.AddComponent<Gift>();
         // No click sound of its own: the box's one tap handler is replaced at every showing.
         var close = PictureButton(box, "GiftClose", Ui("GiftBoxLarge"), new Vector2(BoxSize, BoxSize), Vector2.Zero, clickSound: false);
         Picture(close.transform, "AdBadge", Ui("AdBadge"), new Vector2(96, 70), new Vector2(92, -104));
         gift.giftClose = close;
 
-        var open = Node("GiftOpen", box, new Vector2(BoxSize, BoxSize), Vector2.Zero);
+        var open = Node("GiftOpen", box, new Vector2(BoxSize, BoxSize), Vector2.Zero).transform;
         Light(open, "Light", new Vector2(0, 20), 300);
         gift.rewardImage = Picture(open, "RewardImage", null, new Vector2(150, 150), new Vector2(0, 30));
         Picture(open, "Plate", Ui("TipBG"), new Vector2(220, 64), new Vector2(0, -100), sliced: true);

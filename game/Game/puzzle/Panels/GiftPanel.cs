@@ -1,3 +1,4 @@
+using HintText = Zorvik.Language.HintText;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -54,7 +55,11 @@ public sealed partial class GiftPanel : UIView
         closeButton?.AddClick(() => GameManager.Instance?.PlayIV(CloseSelf, GiveUpDes));
         cashButton?.AddClick(() =>
         {
-            if (Gift.giftTimes <= 3) return;
+            if (Gift.giftTimes <= 3)
+            {
+                RefusedButton.Answer(cashButton, HintText.OpenAllGifts);
+                return;
+            }
             UIManager.Instance.ShowUIView(ClaimPanelNames.GetCashPanel);
             Gift.giftTimes = 0;
             MainManager.Instance?.SendGiftBox(0, true);
@@ -91,6 +96,7 @@ public sealed partial class GiftPanel : UIView
         var entries = GetRewardTypes();
         Gift.giftTimes = 0;
         if (progress != null) progress.fillAmount = 0;
+        RefusedButton.ShowAvailable(cashButton, false);
         if (gifts == null) return;
         foreach (var child in gifts)
         {
@@ -106,6 +112,8 @@ public sealed partial class GiftPanel : UIView
     public void UpdateBottom(int times)
     {
         if (progress != null) progress.fillAmount = times * 0.25f;
+        // The claim waits for all four boxes, and looks it until then.
+        RefusedButton.ShowAvailable(cashButton, times > 3);
     }
 
     public void SetAnime() { }

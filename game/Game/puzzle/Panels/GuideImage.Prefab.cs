@@ -4,20 +4,21 @@ using Engine.UI;
 using Game;
 using static PanelParts;
 using static PanelWidgets;
+using static Palette;
 
 // Children: 0 the dim, 1 the first-cash bubble, 2 the input mask, then outside the animated window: the copy of
 // the bar's 24-hour cash-out button with its pointing hand, the holder of the guide tiles (its first child is the
 // tip bubble) and the hand that follows the guide tiles.
 public sealed partial class GuideImage
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(GuideImage);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(GuideImage);
     /// <summary>Canvas centre: the panel's children are placed from it.</summary>
     private static readonly Vector2 Centre = Engine.UI.Canvas.DesignSize / 2;
 
     /// <summary>Canvas height of the tip's centre above the board's top edge, and the highest it goes.</summary>
     private const float TipAboveBoard = 130, TipHighest = 1480;
 
-    public static void RegisterPrefab() => Resources.RegisterPrefab(PrefabPath, Build);
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {
@@ -33,9 +34,9 @@ public sealed partial class GuideImage
         panel.pPCardImage = Picture(panel.PopImage.transform, "PPCardImage", null, new Vector2(300, 200), new Vector2(200, 30));
         Label(panel.PopImage.transform, "Tips", new Vector2(740, 80), new Vector2(0, -150), 44, Ink).Localise(LanguageEnum1.GetCash24TimeTips);
 
-        var cashOut = Node("CashOut24", root.transform, new Vector2(400, 300), buttonAt);
+        var cashOut = Node("CashOut24", root.transform, new Vector2(400, 300), buttonAt).transform;
         panel.firstCashGroup = cashOut.gameObject;
-        var light = Light(cashOut, "Light", Vector2.Zero, 420);
+        var light = Light(cashOut, "Light", Vector2.Zero, 420).transform;
         light.SetAsFirstSibling();
         panel.cashOut24Button = GameMainUI.BuildCashOut24(cashOut, Vector2.Zero, out var card, centred: true);
         if (card != null) card.sprite = panel.pPCard?.GetSprite("PPCard_" + Zorvik.MainManager.CurPPValue);

@@ -11,7 +11,8 @@ public class GameDataManager : Singleton<GameDataManager>
     internal static readonly JsonSerializerOptions compact = new(RecordJson.Options)
     {
         WriteIndented = false,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameDataJsonContext.Default, RecordJson.Options.TypeInfoResolver),
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameDataJsonContext.Default, RecordJson.Options.TypeInfoResolver)
+            .WithAddedModifier(RecordJson.StoredOnly),
     };
 
     private GameData data = new();

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game;
+using static Palette;
 using static ScreenWidgets;
 
 // Where everything sits: the progress bar and score under the balance bar, the board in the middle, the store

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game;
 using Zorvik;
+using HintText = Zorvik.Language.HintText;
 
 /// <summary>
 /// The game screen: the board (through its builder), the score, the level progress bar with its three gift
@@ -54,11 +55,16 @@ public sealed partial class GameScene : MonoBehaviour, IGameScene
             return;
         }
         if (!gm.isStartGame) return;
+        // The prop is spent only when the board takes it (not while a tile flies back, nor on a full store).
+        if (!gm.RandomStage())
+        {
+            RefusedButton.Answer(randonButton, HintText.BoardBusy);
+            return;
+        }
         gm.PropInfo.prop1Num--;
         gm.MarkRecordChanged();
         MainManager.Instance?.SendItemChange(1, 0, false);
         gm.UpdateProp();
-        gm.RandomStage();
         gm.PlayIV(() => { }, ShuffleDes);
     }
 
@@ -72,12 +78,22 @@ public sealed partial class GameScene : MonoBehaviour, IGameScene
             UIManager.Instance.ShowUIView<GetPropPanel>(Prop.Prop2);
             return;
         }
-        if (!gm.isStartGame || GameCore2.Instance.NumOfStore < 1) return;
+        if (!gm.isStartGame) return;
+        if (GameCore2.Instance.NumOfStore < 1)
+        {
+            RefusedButton.Answer(searchButton, HintText.NothingToUndo);
+            return;
+        }
+        // Spent only when the board takes it back: not while the rightmost tile vanishes.
+        if (!gm.UndoTile())
+        {
+            RefusedButton.Answer(searchButton, HintText.BoardBusy);
+            return;
+        }
         gm.PropInfo.prop2Num--;
         gm.MarkRecordChanged();
         MainManager.Instance?.SendItemChange(2, 0, false);
         gm.UpdateProp();
-        gm.UndoTile();
         gm.PlayIV(() => { }, UndoDes);
     }
 

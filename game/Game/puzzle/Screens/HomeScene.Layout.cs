@@ -2,6 +2,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game;
+using static Palette;
 using static ScreenWidgets;
 
 // The home screen: the logo, the tagline on a ribbon, a little pile of tiles, the start button and the hint.

@@ -1,3 +1,4 @@
+using Zorvik.Language;
 using System.Collections;
 using Engine;
 using Sdk.Ads;
@@ -27,6 +28,9 @@ public sealed partial class ADSManager
         this.maxIVID = maxIVID ?? "";
         this.maxBanner = maxBanner ?? "";
         AdMediation.OnSdkInitialized += OnSdkInitialized;
+        // A rewarded ad closed early asks in the player's language whether to give up the reward.
+        AdTexts.Current = new AdTexts(Hints.Get(HintText.CloseAdTitle), Hints.Get(HintText.CloseAdLose),
+            Hints.Get(HintText.CloseAdKeepWatching));
         AdMediation.SetSdkKey(appKey);
         AdMediation.InitializeSdk();
     }

@@ -6,15 +6,12 @@ using Engine.UI;
 // Nothing in it takes input.
 public sealed partial class Module_ADMask
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(Module_ADMask);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(Module_ADMask);
 
     private static readonly Color LitDot = new(1f, 0.62f, 0.18f, 1f);
     private static readonly Color DarkDot = new(0.55f, 0.45f, 0.38f, 0.35f);
 
-    public static void EnsurePrefab()
-    {
-        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
-    }
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {

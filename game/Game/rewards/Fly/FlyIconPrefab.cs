@@ -8,7 +8,7 @@ public static class FlyIconPrefab
 {
     public const string Path = "Prefab/FlyReward/Reward";
 
-    public static void Register() => Resources.RegisterPrefab(Path, Build);
+    public static void Register() => PanelTemplates.Register(Path, Build);
 
     private static GameObject Build()
     {

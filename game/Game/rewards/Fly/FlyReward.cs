@@ -129,7 +129,7 @@ public sealed partial class FlyReward
     private Prefab? LoadPrefab()
     {
         if (rewardPrefab != null) return rewardPrefab;
-        if (!Resources.HasPrefab(FlyIconPrefab.Path)) FlyIconPrefab.Register();
+        FlyIconPrefab.Register();
         rewardPrefab = ResourcesManager.Instance.Load<Prefab>(FlyIconPrefab.Path, "");
         return rewardPrefab;
     }

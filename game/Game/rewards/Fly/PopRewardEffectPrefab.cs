@@ -12,7 +12,7 @@ public static class PopRewardEffectPrefab
 {
     public const string Path = "Prefabs/Effects/PopRewardEffect";
 
-    public static void Register() => Resources.RegisterPrefab(Path, Build);
+    public static void Register() => PanelTemplates.Register(Path, Build);
 
     /// <summary>Makes one under the parent (registering the template first if nothing else has).</summary>
     public static PopRewardEffect Create(Transform parent)

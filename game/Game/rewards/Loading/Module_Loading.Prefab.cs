@@ -9,13 +9,10 @@ using Zorvik;
 // percentage, the caption, the tip and the contact button. It sits on the loading layer above everything.
 public sealed partial class Module_Loading
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(Module_Loading);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(Module_Loading);
 
     /// <summary>Registers the template once; the main manager calls it before opening the panel.</summary>
-    public static void EnsurePrefab()
-    {
-        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
-    }
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {

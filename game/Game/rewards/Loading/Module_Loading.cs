@@ -48,7 +48,7 @@ public sealed partial class Module_Loading : Zorvik.UI.UIView
 
     public override void OnCHide() => Destroy(gameObject);
 
-    public void OnContacusButtonClick() => MainManager.Instance?.SendEmail();
+    public void OnContacusButtonClick() => MainManager.AnswerContact();
 
     // The giveaways are opened through the main manager at the end of loading; this one stays empty.
     public void ShowAllGiveaways(int flyBallon) { }

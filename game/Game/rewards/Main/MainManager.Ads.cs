@@ -145,7 +145,6 @@ public sealed partial class MainManager
 
     private void ShowADMask()
     {
-        Module_ADMask.EnsurePrefab();
         ShowUI<Module_ADMask>();
     }
 }

@@ -24,6 +24,18 @@ public sealed partial class MainManager
     /// <summary>The contact buttons call this; the desktop build has no mail client to open.</summary>
     public void SendEmail() { }
 
+    /// <summary>
+    /// What a contact button answers besides: the support address goes to the clipboard and a tip says so,
+    /// as there is no mail client to open.
+    /// </summary>
+    public static void AnswerContact()
+    {
+        Instance?.SendEmail();
+        Engine.Clipboard.Text = Zorvik.Language.Hints.SupportAddress;
+        Game.RefusedButton.Answer(null, string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            Zorvik.Language.Hints.Get(Zorvik.Language.HintText.ContactUs), Zorvik.Language.Hints.SupportAddress));
+    }
+
     /// <summary>The URL-escaped text with spaces as "%20".</summary>
     public static string MyEscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20");
 }

@@ -19,7 +19,6 @@ public sealed partial class MainManager
 
     public void ShowLoadingPanel()
     {
-        Module_Loading.EnsurePrefab();
         ShowUI<Module_Loading>();
     }
 
@@ -34,7 +33,6 @@ public sealed partial class MainManager
 
     public void ShowRateUs()
     {
-        Module_Rateus.EnsurePrefab();
         ShowUI<Module_Rateus>();
     }
 

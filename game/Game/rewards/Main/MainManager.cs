@@ -68,8 +68,10 @@ public sealed partial class MainManager : MonoBehaviour
     {
         Application.targetFrameRate = 60;
         Step("FrameRate");
+        Game.RefusedButton.ShowTip = ShowTips;
         uIManager = UIManager.Instance;
         uIManager.SetCanvas(transform);
+        RewardPanels.RegisterPrefabs();
         Step("UIManager");
         configManager ??= ConfigManager.getInstance;
         Step("ConfigManager");

@@ -11,15 +11,12 @@ using Zorvik.Language;
 // and the input mask used while it animates (child 2).
 public sealed partial class Module_Rateus
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(Module_Rateus);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(Module_Rateus);
 
     private static readonly Color Ink = new(0.29f, 0.18f, 0.12f, 1f);
 
     /// <summary>Registers the template once; the main manager calls it before opening the panel.</summary>
-    public static void EnsurePrefab()
-    {
-        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
-    }
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {

@@ -11,7 +11,7 @@ public static class TipsCanvasPrefab
 {
     public const string Path = "Prefabs/Effects/TipsCanvas";
 
-    public static void Register() => Resources.RegisterPrefab(Path, Build);
+    public static void Register() => PanelTemplates.Register(Path, Build);
 
     private static GameObject Build()
     {

@@ -40,7 +40,7 @@ public sealed class TipsManager
 
     private TipsManager()
     {
-        if (!Resources.HasPrefab(TipsCanvasPrefab.Path)) TipsCanvasPrefab.Register();
+        TipsCanvasPrefab.Register();
         var prefab = Resources.Load<Prefab>(TipsCanvasPrefab.Path);
         if (prefab == null)
         {

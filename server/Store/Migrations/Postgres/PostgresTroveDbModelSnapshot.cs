@@ -99,6 +99,11 @@ namespace TileTrove.Server.Store.Migrations.Postgres
                     b.Property<int>("InviteReceive")
                         .HasColumnType("integer");
 
+                    b.Property<string>("InviterCode")
+                        .IsRequired()
+                        .HasMaxLength(8)
+                        .HasColumnType("character varying(8)");
+
                     b.Property<string>("InviterId")
                         .HasMaxLength(22)
                         .HasColumnType("character varying(22)");
@@ -120,6 +125,8 @@ namespace TileTrove.Server.Store.Migrations.Postgres
                         .HasColumnType("character varying(8)");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("InviterId");
 
                     b.HasIndex("SelfCode")
                         .IsUnique();

@@ -94,6 +94,11 @@ namespace TileTrove.Server.Store.Migrations.Sqlite
                     b.Property<int>("InviteReceive")
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("InviterCode")
+                        .IsRequired()
+                        .HasMaxLength(8)
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("InviterId")
                         .HasMaxLength(22)
                         .HasColumnType("TEXT");
@@ -115,6 +120,8 @@ namespace TileTrove.Server.Store.Migrations.Sqlite
                         .HasColumnType("TEXT");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("InviterId");
 
                     b.HasIndex("SelfCode")
                         .IsUnique();

@@ -53,6 +53,8 @@ public class AdRequestTests
         w.Host.Advance(5f);
         RewardWorld.Fill(0);
         Assert.True(w.Host.Tap(AdCanvas.CloseButtonPath));
+        w.Host.Frame();
+        Assert.True(w.Host.Tap(AdCanvas.CloseAndLosePath));
         w.Host.Advance(3f);
         Assert.Equal(0, first);
         Assert.Equal(0, AmazonTask.CurTask1Num);

@@ -10,11 +10,11 @@ public sealed class LoadingBarTests
 
     private static void AssertGiveawaysRequested(RewardWorld world, bool requested)
     {
-        // The giveaways open on their own layer; until that module exists the request fails softly in the view manager.
+        // The giveaways open on their own layer; in a world without that module the request fails softly and is logged.
         var dic = Zorvik.UI.UIManager.Instance.uiViewDic;
         bool seen = dic.TryGetValue("Module_Giveaways", out var giveaways)
             ? giveaways.gameObject.activeSelf
-            : world.Log.Contains(GiveawaysRequested);
+            : world.Log.Contains(GiveawaysRequested) || world.Log.Contains(GiveawaysEntry.NotRegistered);
         Assert.Equal(requested, seen);
     }
 

@@ -61,6 +61,7 @@ namespace TileTrove.Server.Store.Migrations.Sqlite
                     Country = table.Column<string>(type: "TEXT", maxLength: 8, nullable: false),
                     JoinedDay = table.Column<int>(type: "INTEGER", nullable: false),
                     InviterId = table.Column<string>(type: "TEXT", maxLength: 22, nullable: true),
+                    InviterCode = table.Column<string>(type: "TEXT", maxLength: 8, nullable: false),
                     Points = table.Column<long>(type: "INTEGER", nullable: false),
                     InviteCount = table.Column<int>(type: "INTEGER", nullable: false),
                     InviteReceive = table.Column<int>(type: "INTEGER", nullable: false)
@@ -74,6 +75,11 @@ namespace TileTrove.Server.Store.Migrations.Sqlite
                 name: "IX_links_SourceId",
                 table: "links",
                 column: "SourceId");
+
+            migrationBuilder.CreateIndex(
+                name: "IX_users_InviterId",
+                table: "users",
+                column: "InviterId");
 
             migrationBuilder.CreateIndex(
                 name: "IX_users_SelfCode",

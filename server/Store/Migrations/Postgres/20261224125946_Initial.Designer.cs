@@ -11,7 +11,7 @@ using TileTrove.Server.Store;
 namespace TileTrove.Server.Store.Migrations.Postgres
 {
     [DbContext(typeof(PostgresTroveDb))]
-    [Migration("20261224125049_Initial")]
+    [Migration("20261224125946_Initial")]
     partial class Initial
     {
         /// <inheritdoc />
@@ -102,6 +102,11 @@ namespace TileTrove.Server.Store.Migrations.Postgres
                     b.Property<int>("InviteReceive")
                         .HasColumnType("integer");
 
+                    b.Property<string>("InviterCode")
+                        .IsRequired()
+                        .HasMaxLength(8)
+                        .HasColumnType("character varying(8)");
+
                     b.Property<string>("InviterId")
                         .HasMaxLength(22)
                         .HasColumnType("character varying(22)");
@@ -123,6 +128,8 @@ namespace TileTrove.Server.Store.Migrations.Postgres
                         .HasColumnType("character varying(8)");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("InviterId");
 
                     b.HasIndex("SelfCode")
                         .IsUnique();

@@ -10,7 +10,7 @@ using TileTrove.Server.Store;
 namespace TileTrove.Server.Store.Migrations.Sqlite
 {
     [DbContext(typeof(SqliteTroveDb))]
-    [Migration("20261224125046_Initial")]
+    [Migration("20261224125943_Initial")]
     partial class Initial
     {
         /// <inheritdoc />
@@ -97,6 +97,11 @@ namespace TileTrove.Server.Store.Migrations.Sqlite
                     b.Property<int>("InviteReceive")
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("InviterCode")
+                        .IsRequired()
+                        .HasMaxLength(8)
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("InviterId")
                         .HasMaxLength(22)
                         .HasColumnType("TEXT");
@@ -118,6 +123,8 @@ namespace TileTrove.Server.Store.Migrations.Sqlite
                         .HasColumnType("TEXT");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("InviterId");
 
                     b.HasIndex("SelfCode")
                         .IsUnique();
