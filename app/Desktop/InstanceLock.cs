@@ -31,7 +31,20 @@ public sealed class InstanceLock : IDisposable
         }
         catch (IOException) when (File.Exists(Path.Combine(folder, FileName)))
         {
-            return new InstanceLock(null) { Contended = true };
+            // Either another copy holds the lock, or the folder cannot be written (a read-only mount): a lock
+            // taken for reading tells them apart.
+            try
+            {
+                return new InstanceLock(new FileStream(Path.Combine(folder, FileName), FileMode.Open, FileAccess.Read, FileShare.None));
+            }
+            catch (IOException)
+            {
+                return new InstanceLock(null) { Contended = true };
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return new InstanceLock(null);
+            }
         }
         catch (IOException)
         {

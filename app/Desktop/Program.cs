@@ -27,6 +27,7 @@ public static class Program
                 "close it first, or start this copy with another --data-dir.");
             return 3;
         }
+        using var logFile = LogFile.Start(Application.persistentDataPath);
         if (options.Language != null)
         {
             Application.deviceLocale = options.Language;

@@ -16,7 +16,9 @@ public static class SkiaImageCodec
         using var codec = SKCodec.Create(skData);
         if (codec == null) return null;
         var size = codec.Info;
-        if (size.Width <= 0 || size.Height <= 0) return null;
+        // The size comes from the header: refuse before the pixels are allocated.
+        if (size.Width <= 0 || size.Height <= 0 || size.Width > ImageCodec.MaxSide || size.Height > ImageCodec.MaxSide)
+            return null;
         var image = new PixelImage(size.Width, size.Height);
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var handle = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);

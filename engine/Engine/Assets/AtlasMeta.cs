@@ -24,11 +24,20 @@ internal sealed class AtlasMeta
         if (!File.Exists(f)) return new AtlasMeta();
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(f), AtlasMetaJsonContext.Default.AtlasMeta) ?? new AtlasMeta();
+            var meta = JsonSerializer.Deserialize(File.ReadAllText(f), AtlasMetaJsonContext.Default.AtlasMeta) ?? new AtlasMeta();
+            // "sprites": null, or a null entry, reads as no borders rather than failing every sprite.
+            meta.sprites ??= new();
+            foreach (var key in meta.sprites.Where(p => p.Value == null).Select(p => p.Key).ToList()) meta.sprites.Remove(key);
+            if (!float.IsFinite(meta.pixelsPerUnit) || meta.pixelsPerUnit <= 0)
+            {
+                AssetProblems.Report(f, $"pixelsPerUnit {meta.pixelsPerUnit} is not a positive number; 1 is used");
+                meta.pixelsPerUnit = 1f;
+            }
+            return meta;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Debug.LogError($"atlas.json in {dir} is not valid: {e.Message}");
+            AssetProblems.Report(f, "not valid: " + e.Message + "; the pictures get no borders");
             return new AtlasMeta();
         }
     }
@@ -39,7 +48,7 @@ internal sealed class AtlasMeta
     /// <summary>A sprite over the whole of <paramref name="texture"/>, with this folder's border and scale for it.</summary>
     public Sprite Create(string name, Texture texture, int width, int height)
     {
-        var m = sprites.GetValueOrDefault(name);
+        var m = sprites?.GetValueOrDefault(name);
         var b = m?.border is { Length: 4 } a ? new Vector4(a[0], a[1], a[2], a[3]) : default;
         return new Sprite(name, texture, new Rect(0, 0, width, height), b, m?.pixelsPerUnit ?? pixelsPerUnit);
     }

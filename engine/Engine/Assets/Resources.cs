@@ -16,6 +16,15 @@ public static class Resources
 
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>The largest packaged text read (designer tables are a few hundred kilobytes).</summary>
+    public const long MaxTextBytes = 16 << 20;
+
+    /// <summary>True when a picture file exists at the resource path (nothing is read).</summary>
+    public static bool HasPicture(string path) => FindFile(path, imageExtensions) != null;
+
+    /// <summary>True when a folder exists at the resource path.</summary>
+    public static bool HasFolder(string path) => Directory.Exists(FullPath(path));
+
     public static void RegisterPrefab(string path, Func<GameObject> build) => prefabs[path] = new Prefab(path, build);
     public static bool HasPrefab(string path) => prefabs.ContainsKey(path);
 
@@ -80,13 +89,41 @@ public static class Resources
     private static TextAsset? LoadText(string path)
     {
         var f = FindFile(path, textExtensions);
-        return f == null ? null : new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(f));
+        if (f == null) return null;
+        try
+        {
+            long length = new FileInfo(f).Length;
+            if (length > MaxTextBytes)
+            {
+                AssetProblems.Report(f, $"{length} bytes, more than the {MaxTextBytes} a packaged text may have; it is not read");
+                return null;
+            }
+            return new TextAsset(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(f));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            AssetProblems.Report(f, "the file cannot be read: " + e.Message);
+            return null;
+        }
     }
 
     private static AudioClip? LoadClip(string path)
     {
         var f = FindFile(path, audioExtensions);
-        return f == null ? null : AudioClip.FromWav(Path.GetFileName(path), File.ReadAllBytes(f));
+        if (f == null) return null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            AssetProblems.Report(f, "the sound cannot be read: " + e.Message);
+            return null;
+        }
+        var clip = AudioClip.FromWav(Path.GetFileName(path), bytes, out string reason);
+        if (clip == null) AssetProblems.Report(f, reason + "; the sound stays silent");
+        return clip;
     }
 
     private static Sprite? LoadSprite(string path)
@@ -103,8 +140,13 @@ public static class Resources
     /// </summary>
     private static Sprite? PictureSprite(AtlasMeta meta, string name, string file)
     {
-        if (PngHeader.TryReadSize(file, out int w, out int h))
+        if (PngHeader.TryReadSize(file, out int w, out int h, out bool tooLarge))
             return meta.Create(name, Texture.CreateDeferred(name, w, h, () => DecodeFile(file), PageGroupOf(file)), w, h);
+        if (tooLarge)
+        {
+            AssetProblems.Report(file, $"the picture claims {w} x {h} pixels, more than {ImageCodec.MaxSide} on a side; it is not decoded");
+            return null;
+        }
         var image = DecodeFile(file);
         return image == null ? null : meta.Create(name, image);
     }
@@ -113,10 +155,13 @@ public static class Resources
     {
         try
         {
-            return ImageCodec.Decode(File.ReadAllBytes(file));
+            var image = ImageCodec.Decode(File.ReadAllBytes(file));
+            if (image == null && ImageCodec.Decoder != null) AssetProblems.Report(file, "the picture does not decode (damaged, or too large)");
+            return image;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            AssetProblems.Report(file, "the picture cannot be read: " + e.Message);
             return null;
         }
     }

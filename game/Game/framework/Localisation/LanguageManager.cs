@@ -67,9 +67,9 @@ public sealed class LanguageManager
         {
             return LanguageData.FromJson(asset.text);
         }
-        catch (System.Text.Json.JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Debug.LogError("LanguageData: " + e.Message);
+            Debug.LogError($"Language table {LanguageData.LanguageDataPath} does not load: {e.Message}");
             return new LanguageData();
         }
     }

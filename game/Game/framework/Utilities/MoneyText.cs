@@ -10,6 +10,23 @@ namespace Game;
 /// </summary>
 public static class MoneyText
 {
+    private static string? reportedMultiplier;
+
+    /// <summary>
+    /// The money multiplier from its text in the language table; a text that is not a positive whole number
+    /// (a damaged table) reads as 1, and is logged once.
+    /// </summary>
+    public static int Multiplier(string text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int m) && m > 0) return m;
+        if (reportedMultiplier != text)
+        {
+            reportedMultiplier = text;
+            Engine.Debug.LogError($"Language table: Module_Multiplying \"{text}\" is not a positive whole number; 1 is used");
+        }
+        return 1;
+    }
+
     public static string Format(int amount, int multiplier, bool withoutDecimal, bool grouped = false)
     {
         var s = ((long)amount * multiplier).ToString(CultureInfo.InvariantCulture);

@@ -99,7 +99,7 @@ public class GameConfigManager : Singleton<GameConfigManager>
         {
             return ConfigJson.Normalise(ConfigJson.Parse<GameConfig>(asset.text));
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Debug.LogError("GameConfig unreadable: " + e.Message);
             return new GameConfig();
@@ -115,7 +115,7 @@ public class GameConfigManager : Singleton<GameConfigManager>
             {
                 result.Add(normalise(ConfigJson.Parse<T>(asset.text)));
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Debug.LogError("Level asset unreadable: " + folder + "/" + asset.name + ": " + e.Message);
             }
@@ -123,11 +123,23 @@ public class GameConfigManager : Singleton<GameConfigManager>
         return result;
     }
 
-    // A level without kinds cannot be dealt; leaving it out lets the classical board stand in.
+    // A level that cannot be played is left out, so the classical board stands in for it.
     private static bool IsBuildable(GameLevelInfo level)
     {
-        if (level.TileTypes.Length > 0) return true;
-        Debug.LogError("Level asset without tile kinds: level " + level.levelID);
-        return false;
+        if (LevelCheck.Problem(level, IsKnownKind) is { } problem)
+        {
+            Debug.LogError($"Level asset {GameLevelsFolder} level {level.levelID}: {problem}; the classical board stands in");
+            return false;
+        }
+        int cells = LevelCheck.CellCount(level);
+        if (level.TileNum != cells)
+            Debug.LogWarning($"Level asset {GameLevelsFolder} level {level.levelID}: TileNum {level.TileNum} is not its {cells} tiles; the progress bar will not end at 100 %");
+        return true;
     }
+
+    // A kind is known when the tile atlas has its picture (the payout-card kinds once per variant); data
+    // packaged without the tile atlas cannot tell, and takes every kind.
+    private static bool IsKnownKind(int kind) =>
+        !Resources.HasFolder("Atlas/Tiles")
+        || Resources.HasPicture("Atlas/Tiles/Tile_" + kind) || Resources.HasPicture("Atlas/Tiles/Tile_" + kind + "_English");
 }

@@ -88,7 +88,10 @@ public sealed partial class GameManager
         data.PropInfo.prop2GrowTimes = 0;
         main?.ShowRankPanel();
         main?.ShowPigBoxPanel(true);
-        // The raised level is stored now rather than at the next pause, so a crash cannot replay a passed level.
+        // The raised level is stored now rather than at the next pause, so a crash cannot replay a passed level;
+        // the continue record is emptied of the passed level's earnings as a pause would.
+        if (!(homeScene?.IsHome ?? false))
+            data.SetSaveCell(curRowNum, curColumnNum, levelMaxProgress, 0, 0, 0, 0, 0, 0, true);
         StoreRecord();
     }
 

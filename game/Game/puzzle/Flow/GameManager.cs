@@ -33,6 +33,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     private bool recordChanged;
     private float recordChangedAt;
     private bool levelPassed;
+    private (int, int, int, int, int, int, int) storedLevelValues;
 
     public override void Initial()
     {
@@ -88,8 +89,15 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
     protected override void Update()
     {
+        // What the level in play has earned is kept like the balances, so a killed game continues with it.
+        if (IsLevelInPlay && LevelValues() != storedLevelValues) MarkRecordChanged();
         if (recordChanged && Time.unscaledTime - recordChangedAt >= SaveDelay) StoreRecord();
     }
+
+    private bool IsLevelInPlay => isStartGame && curLevel > 0 && !(homeScene?.IsHome ?? false);
+
+    private (int, int, int, int, int, int, int) LevelValues() =>
+        (levelMaxProgress, curScore, curLevelGold, curLevelCash, curLevelAmazon, curLevelkey, curLevelBox);
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -110,6 +118,11 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
     private void StoreRecord()
     {
+        if (IsLevelInPlay)
+        {
+            SaveGameCell();
+            storedLevelValues = LevelValues();
+        }
         GameDataManager.Instance.SaveData();
         recordChanged = false;
     }

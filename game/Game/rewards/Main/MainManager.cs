@@ -85,6 +85,7 @@ public sealed partial class MainManager : MonoBehaviour
         Step("WaitFor");
         TimeSystem.Instance.StartTime();
         Step("TimeSystem");
+        gameObject.AddComponent<StorageNotice>();
     }
 
     private static void Step(string name) => StartStepDone?.Invoke(name);

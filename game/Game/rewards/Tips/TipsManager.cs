@@ -56,7 +56,10 @@ public sealed class TipsManager
         cgTips.alpha = 0;
     }
 
-    public void ShowTips(string content)
+    public void ShowTips(string content) => ShowTips(content, ShowSeconds);
+
+    /// <summary>Shows a tip for <paramref name="seconds"/> before it fades (longer notices need longer).</summary>
+    public void ShowTips(string content, float seconds)
     {
         if (cgTips == null) return;
         cgTips.alpha = 1;
@@ -64,7 +67,7 @@ public sealed class TipsManager
         tween2?.Kill();
         isShow = true;
         if (tipText != null) tipText.text = content;
-        tween = DOVirtual.DelayedCall(ShowSeconds, Hide, true);
+        tween = DOVirtual.DelayedCall(seconds, Hide, true);
     }
 
     public void Hide()

@@ -13,8 +13,7 @@ namespace Zorvik;
 public static class ToolsThis
 {
     /// <summary>The current language's money multiplier; 100 or more means the currency shows no decimals.</summary>
-    public static int CurCashMultiple =>
-        int.Parse(MainManager.GetLanguageString(LanguageEnum.Module_Multiplying), CultureInfo.InvariantCulture);
+    public static int CurCashMultiple => Game.MoneyText.Multiplier(MainManager.GetLanguageString(LanguageEnum.Module_Multiplying));
 
     /// <summary>The currency format, with "{0}" where the amount goes.</summary>
     public static string Symbol => MainManager.GetLanguageString(LanguageEnum.Module_Symbol);

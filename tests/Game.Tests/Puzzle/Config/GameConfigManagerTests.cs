@@ -65,7 +65,7 @@ public sealed class GameConfigManagerTests : IDisposable
         Assert.Null(m.GetCurGameLevelInfo(2));
         Assert.Equal(1, m.GetCurLevelInfo(1)!.cellInfos[0].cellDot.row);
         Assert.Contains("GameConfig not found: Configs/GameConfig", log.Errors);
-        Assert.Contains("Level asset without tile kinds: level 1", log.Errors);
+        Assert.Contains("Level asset GameLevels level 1: it lists no tile kinds; the classical board stands in", log.Errors);
         Assert.Contains(log.Errors, e => e.StartsWith("Level asset unreadable: GameLevels/broken: ", StringComparison.Ordinal));
         Assert.Empty(m.GetGoldMultipleList());
         Assert.Equal(default, m.GetGiftInfo(1000));

@@ -141,4 +141,37 @@ public sealed class LevelFlowTests : IDisposable
         w.Advance(1f);
         Assert.Contains("\"curLevel\":2", PreferenceStore.Open(w.World.DataDir).GetString(GameDataManager.dataKey));
     }
+
+    [Fact]
+    public void What_a_level_in_play_has_earned_is_on_disk_within_a_quarter_second_and_a_killed_game_continues_with_it()
+    {
+        w.World.Host.AddService(new StoreService());
+        Data.Data.curLevel = 3;
+        ((HomeScene)w.Gm.homeScene!).IsHome = false;
+        w.Gm.StartGameLevel(true);
+        w.Advance(0.5f);
+        (w.Gm.curScore, w.Gm.curLevelGold, w.Gm.curLevelBox) = (30, 4, 1);
+        w.Advance(0.3f);
+        Assert.Contains("\"curScore\":30,", StoredRecord());
+        // The store's own gathering delay follows before the disk has it.
+        w.Advance(0.3f);
+
+        // Killed now: only what is on disk counts.
+        var onDisk = PreferenceStore.Open(w.World.DataDir).GetString(GameDataManager.dataKey);
+        Assert.Contains("\"curScore\":30,\"curLevelGold\":4,", onDisk);
+        Assert.Contains("\"curLevelBox\":1,\"isSaved\":true}", onDisk);
+        PreferenceStore.ResetShared();
+        Data.LoadData();
+        w.Gm.isStartGame = false;
+        w.Gm.ClearCurLevel();
+        w.Gm.StartGameLevel(true);
+        Assert.Equal((3, 30, 4, 1), (w.Gm.curLevel, w.Gm.curScore, w.Gm.curLevelGold, w.Gm.curLevelBox));
+
+        // A pass empties the continue record on disk at once, so the next level does not inherit it.
+        w.Gm.PassLevel();
+        w.Advance(0.6f);
+        onDisk = PreferenceStore.Open(w.World.DataDir).GetString(GameDataManager.dataKey);
+        Assert.Contains("\"curLevel\":4,", onDisk);
+        Assert.Contains("\"curScore\":0,\"curLevelGold\":0,", onDisk);
+    }
 }
