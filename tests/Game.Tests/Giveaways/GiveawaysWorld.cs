@@ -23,13 +23,16 @@ internal sealed class GiveawaysWorld : IDisposable
     public const float CloseDelay = 1f;
     public const string Root = "ZorvikCanvas/PromptLayerParent/Module_Giveaways/";
 
+    private readonly double fill;
+
     public TestWorld World { get; }
     public HeadlessHost Host { get; private set; }
     public GameManager Game { get; private set; } = null!;
     public MainManager Main { get; private set; } = null!;
 
-    public GiveawaysWorld(int seed = 1234, DateTime? now = null, Action? beforeStart = null)
+    public GiveawaysWorld(int seed = 1234, DateTime? now = null, Action? beforeStart = null, double fill = 1)
     {
+        this.fill = fill;
         World = new TestWorld(seed: seed, now: now);
         Host = World.Host;
         Build(beforeStart);
@@ -91,7 +94,7 @@ internal sealed class GiveawaysWorld : IDisposable
     {
         AdMediation.Settings = new AdSettings
         {
-            FillRate = 1,
+            FillRate = fill,
             MinLoadDelay = 0.5f,
             MaxLoadDelay = 0.5f,
             InitDelay = 0.2f,

@@ -21,8 +21,7 @@ namespace Zorvik.Giveaways.Ballon
         public GetRewardPanel? rewardPanel;
         private bool bound;
 
-        protected override void Awake() => Bind();
-
+        // Bound at the first showing: the template adds the component before it fills in the buttons.
         private void Bind()
         {
             if (bound) return;

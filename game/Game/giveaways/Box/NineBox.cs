@@ -70,9 +70,9 @@ namespace Zorvik.Giveaways.Box
         protected override void Awake()
         {
             nineBoXRewards = GiveawaysData.GiveawaysDataIn.nineBoXRewardList.ToList();
-            Bind();
         }
 
+        // Bound at the first visit: the template adds the component before it fills in the buttons.
         private void Bind()
         {
             if (bound) return;
@@ -135,7 +135,7 @@ namespace Zorvik.Giveaways.Box
                     bool adIcon = CurExtraGetKeyTimes >= IVGetKeyTimes;
                     RT_ADIcon?.gameObject.SetActive(adIcon);
                     if (RT_ADText != null)
-                        RT_ADText.localPosition = new Vector3(adIcon ? 50 : 0, RT_ADText.localPosition.Y, 0);
+                        RT_ADText.anchoredPosition = new Vector2(adIcon ? 50 : 0, RT_ADText.anchoredPosition.Y);
                     if (noThanksIE != null) StopCoroutine(noThanksIE);
                     button_NoThanks?.gameObject.SetActive(false);
                     noThanksIE = StartCoroutine(ShowNoThanksLater());

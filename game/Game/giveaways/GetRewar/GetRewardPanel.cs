@@ -55,8 +55,7 @@ namespace Zorvik.Giveaways.GetRewar
         /// <summary>True while the fragment flies into its strip.</summary>
         public bool IsFlying => flight is { } f && f.IsActive() || imageFlight is { } m && m.IsActive();
 
-        protected override void Awake() => Bind();
-
+        // Bound at the first showing: the template adds the component before it fills in the buttons.
         private void Bind()
         {
             if (bound) return;

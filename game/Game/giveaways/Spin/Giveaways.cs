@@ -86,8 +86,7 @@ namespace Zorvik.Giveaways.Giveaways
         private static bool IsSound(Vector3Int v) =>
             Enum.IsDefined((GiveawaysReward)v.x) && v.y is 0 or 1 && v.z is 0 or 1;
 
-        protected override void Awake() => Bind();
-
+        // Bound at the first showing: the template adds the component before it fills in the buttons.
         private void Bind()
         {
             if (bound) return;

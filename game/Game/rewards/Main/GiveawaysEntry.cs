@@ -18,5 +18,9 @@ public static class GiveawaysEntry
 
     public static IGiveawaysEntry? Current { get; private set; }
 
-    public static void Register(IGiveawaysEntry entry) => Current = entry;
+    public static void Register(IGiveawaysEntry entry)
+    {
+        Current = entry;
+        SingletonRegistry.Remember(static () => Current = null);
+    }
 }

@@ -6,7 +6,7 @@ namespace Game.Tests.Rewards.Loading;
 
 public sealed class LoadingBarTests
 {
-    private const string GiveawaysRequested = "加载失败Module_Giveaways";
+    private const string GiveawaysRequested = GiveawaysEntry.NotRegistered + "ShowAllGiveaways";
 
     private static void AssertGiveawaysRequested(RewardWorld world, bool requested)
     {
@@ -14,7 +14,7 @@ public sealed class LoadingBarTests
         var dic = Zorvik.UI.UIManager.Instance.uiViewDic;
         bool seen = dic.TryGetValue("Module_Giveaways", out var giveaways)
             ? giveaways.gameObject.activeSelf
-            : world.Log.Contains(GiveawaysRequested) || world.Log.Contains(GiveawaysEntry.NotRegistered);
+            : world.Log.Contains(GiveawaysRequested);
         Assert.Equal(requested, seen);
     }
 
