@@ -1,11 +1,13 @@
 using Zorvik;
 
-/// <summary>What the side modules hand to the reward core at start: the piggy bank's task counters.</summary>
+/// <summary>What the side modules hand to the reward core at start: the piggy bank's task counters, and the
+/// granted ads it counts.</summary>
 public static class ModulesHookup
 {
     public static void Register()
     {
         TaskCounters.PigTask1 = Module_PigBox.ADDTask1Num;
         TaskCounters.PigTask2 = Module_PigBox.ADDTask2Num;
+        GameEvents.RewardedAdGranted.Subscribe(Module_PigBox.ADDTask1Num);
     }
 }

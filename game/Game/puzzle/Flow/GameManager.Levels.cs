@@ -93,6 +93,7 @@ public sealed partial class GameManager
         if (!(homeScene?.IsHome ?? false))
             data.SetSaveCell(curRowNum, curColumnNum, levelMaxProgress, 0, 0, 0, 0, 0, 0, true);
         StoreRecord();
+        GameEvents.LevelPassed.Raise(curLevel);
     }
 
     public void SetLevelProgress(bool isGift)
@@ -106,6 +107,7 @@ public sealed partial class GameManager
         curScore += score;
         MainManager.Instance?.AddPlayGameTimes(1);
         AddRankScore(score);
+        GameEvents.ScoreGained.Raise(score);
     }
 
     public void AddRankScore(int score) => MainManager.Instance?.AddRankScore(score);

@@ -1,4 +1,5 @@
 using Zorvik;
+using static Zorvik.FlyReward;
 
 // The four balances as the rest of the game sees them, backed by the save record. Every change refreshes the
 // balance bar and asks for the record to be stored soon.
@@ -13,34 +14,19 @@ public sealed partial class GameManager
     public int Gold
     {
         get => GameDataManager.Instance.Gold;
-        set
-        {
-            GameDataManager.Instance.Gold = value;
-            gameMainUI?.UpdateGold(value);
-            MarkRecordChanged();
-        }
+        set => SetBalance(SelfReward.Gold, value);
     }
 
     public int Cash
     {
         get => GameDataManager.Instance.Cash;
-        set
-        {
-            GameDataManager.Instance.Cash = value;
-            gameMainUI?.UpdateCash(value);
-            MarkRecordChanged();
-        }
+        set => SetBalance(SelfReward.Cash, value);
     }
 
     public int Amazon
     {
         get => GameDataManager.Instance.Amazon;
-        set
-        {
-            GameDataManager.Instance.Amazon = value;
-            gameMainUI?.UpdateAmazon(value);
-            MarkRecordChanged();
-        }
+        set => SetBalance(SelfReward.Amazon, value);
     }
 
     /// <summary>Keys are collected up to three; the third opens the nine boxes and the count starts again.</summary>
@@ -49,20 +35,43 @@ public sealed partial class GameManager
         get => GameDataManager.Instance.Key;
         set
         {
-            var data = GameDataManager.Instance;
-            data.Key = value;
-            MarkRecordChanged();
-            if (nineBoxIsShow)
+            // Keys earned while the boxes are open are lost, and the bar is left as it is.
+            if (nineBoxIsShow) SetBalance(SelfReward.Key, 0, refreshBar: false);
+            else if (value >= KeysForNineBox)
             {
-                data.Key = 0;
-                return;
-            }
-            if (data.Key >= KeysForNineBox)
-            {
-                data.Key = 0;
+                value = 0;
+                SetBalance(SelfReward.Key, value);
                 MainManager.Instance?.ShowNineBoxPanel();
             }
-            gameMainUI?.UpdateKey(data.Key);
+            else SetBalance(SelfReward.Key, value);
+        }
+    }
+
+    /// <summary>The one place a balance is written: the save record, the balance bar, the record stored soon,
+    /// and the balance-change event.</summary>
+    private void SetBalance(SelfReward kind, int value, bool refreshBar = true)
+    {
+        var data = GameDataManager.Instance;
+        switch (kind)
+        {
+            case SelfReward.Gold: data.Gold = value; break;
+            case SelfReward.Cash: data.Cash = value; break;
+            case SelfReward.Amazon: data.Amazon = value; break;
+            case SelfReward.Key: data.Key = value; break;
+        }
+        MarkRecordChanged();
+        if (refreshBar) ShowBalance(kind, value);
+        GameEvents.BalanceChanged.Raise(kind, value);
+    }
+
+    private void ShowBalance(SelfReward kind, int value)
+    {
+        switch (kind)
+        {
+            case SelfReward.Gold: gameMainUI?.UpdateGold(value); break;
+            case SelfReward.Cash: gameMainUI?.UpdateCash(value); break;
+            case SelfReward.Amazon: gameMainUI?.UpdateAmazon(value); break;
+            case SelfReward.Key: gameMainUI?.UpdateKey(value); break;
         }
     }
 
@@ -76,10 +85,8 @@ public sealed partial class GameManager
 
     private void ShowBalances()
     {
-        if (gameMainUI == null) return;
-        gameMainUI.UpdateGold(Gold);
-        gameMainUI.UpdateCash(Cash);
-        gameMainUI.UpdateAmazon(Amazon);
-        gameMainUI.UpdateKey(Key);
+        foreach (var kind in Kinds) ShowBalance(kind, ((IBalanceStore)this).Get(kind));
     }
+
+    private static readonly SelfReward[] Kinds = [SelfReward.Gold, SelfReward.Cash, SelfReward.Amazon, SelfReward.Key];
 }

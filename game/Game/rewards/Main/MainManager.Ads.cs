@@ -131,14 +131,9 @@ public sealed partial class MainManager
         }
     }
 
-    /// <summary>After every granted rewarded ad: the cash-out chain, the Amazon gate and the piggy bank count it.</summary>
-    public void PlayRVSucceed()
-    {
-        CashOutTaskTriggerRV();
-        ADDAmazonTask1Num();
-        ADDPigTask1Num();
-        GameEvents.RaiseRewardedAdGranted();
-    }
+    /// <summary>After every granted rewarded ad: the cash-out chain, the Amazon gate and the piggy bank count it,
+    /// each having subscribed in that order at start.</summary>
+    public void PlayRVSucceed() => GameEvents.RewardedAdGranted.Raise();
 
     public void PlayBanner() => ad?.PlayBanner();
     public void StopBanner() => ad?.StopBanner();

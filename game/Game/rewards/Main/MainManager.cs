@@ -100,8 +100,8 @@ public sealed partial class MainManager : MonoBehaviour
         if (today.Year != lastQuit.Year || today.Month != lastQuit.Month || today.Day != lastQuit.Day)
         {
             isSecondDay = true;
-            ADDAmazonTask2Num();
-            GameEvents.RaiseNewDay();
+            // The Amazon gate counts the day.
+            GameEvents.NewDay.Raise();
         }
         ShowLoadingPanel();
     }

@@ -49,4 +49,35 @@ public class WalletTests
         Assert.Equal(1, w.Main.PlayGameTimes);
         Assert.Equal((ads, games), (Module_PigBox.CurTask1Num, Module_PigBox.CurTask2Num));
     }
+    [Theory]
+    [InlineData("main manager deduction", -50, 450, 0)]
+    [InlineData("landed icon", 70, 570, 70)]
+    [InlineData("level flow setter", 20, 520, 0)]
+    [InlineData("wallet at once", -500, 0, 0)]
+    public void EveryWayOfChangingABalanceWritesItOnceAndTellsTheNewBalance(string path, int amount, int gold, int levelGold)
+    {
+        using var w = new RewardWorld();
+        var game = w.Game;
+        game.Gold = 500;
+        var heard = new List<(FlyReward.SelfReward, int)>();
+        void Heard(FlyReward.SelfReward kind, int balance) => heard.Add((kind, balance));
+        GameEvents.BalanceChanged.Subscribe(Heard);
+        try
+        {
+            switch (path)
+            {
+                case "main manager deduction": w.Main.AddGoldValue(amount); break;
+                case "landed icon": FlyReward.Instance.AddGoldValue(amount); break;
+                case "level flow setter": game.Gold += amount; break;
+                case "wallet at once": Wallet.AddAtOnce(FlyReward.SelfReward.Gold, amount); break;
+            }
+        }
+        finally
+        {
+            GameEvents.BalanceChanged.Unsubscribe(Heard);
+        }
+        Assert.Equal((gold, levelGold), (game.Gold, game.curLevelGold));
+        Assert.Equal(new[] { (FlyReward.SelfReward.Gold, gold) }, heard);
+        Assert.Equal(gold, w.Main.CurGoldValue());
+    }
 }
