@@ -62,12 +62,24 @@ public static partial class Program
         Console.WriteLine($"ConfigPacker: packed {o.Source} as {o.Name}_Android");
     }
 
-    // The key has no quotes or backslashes (printable ASCII is checked), but escape anyway.
-    private static string KeyConstant(string key) =>
-        "// Generated at build from the configuration key setting. Do not log or show it.\n" +
-        "namespace Zorvik.Config;\n\n" +
-        "internal static class ConfigKey\n{\n" +
-        "    internal const string Value = \"" + key.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\";\n}\n";
+    // The key is written masked with random bytes of this build, so neither the assembly nor the symbols that
+    // embed this generated source hold it as text; the game unmasks it when it deciphers the configuration.
+    private static string KeyConstant(string key)
+    {
+        byte[] plain = System.Text.Encoding.UTF8.GetBytes(key);
+        byte[] mask = System.Security.Cryptography.RandomNumberGenerator.GetBytes(plain.Length);
+        byte[] masked = plain.Select((b, i) => (byte)(b ^ mask[i])).ToArray();
+        static string List(byte[] bytes) => string.Join(", ", bytes.Select(b => "0x" + b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture)));
+        return "// Generated at build from the configuration key setting, masked. Do not log or show it.\n" +
+            "namespace Zorvik.Config;\n\n" +
+            "internal static class ConfigKey\n{\n" +
+            "    private static System.ReadOnlySpan<byte> Masked => new byte[] { " + List(masked) + " };\n" +
+            "    private static System.ReadOnlySpan<byte> Mask => new byte[] { " + List(mask) + " };\n\n" +
+            "    internal static string Value\n    {\n        get\n        {\n" +
+            "            var bytes = new byte[Masked.Length];\n" +
+            "            for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)(Masked[i] ^ Mask[i]);\n" +
+            "            return System.Text.Encoding.UTF8.GetString(bytes);\n        }\n    }\n}\n";
+    }
 
     [GeneratedRegex("^[A-Za-z0-9_-]+$")]
     private static partial Regex BiName();
