@@ -16,9 +16,11 @@ public sealed partial record DesktopOptions
     public string? Screenshot { get; init; }
     /// <summary>Run the game loop in real time without a window.</summary>
     public bool Headless { get; init; }
+    /// <summary>A friend's invitation code, sent to the backend with the next friend-data request.</summary>
+    public string? Invite { get; init; }
 
     public const string Usage =
-        "usage: TileTrove [--data-dir DIR] [--language CODE] [--frames N] [--screenshot PATH] [--headless] [--help]";
+        "usage: TileTrove [--data-dir DIR] [--language CODE] [--frames N] [--screenshot PATH] [--headless] [--invite CODE] [--help]";
 
     private static readonly Option<string?> dataDir = new("--data-dir")
     {
@@ -45,15 +47,22 @@ public sealed partial record DesktopOptions
         Description = "Run the game loop in real time without a window",
     };
 
+    private static readonly Option<string?> invite = new("--invite")
+    {
+        Description = "A friend's invitation code (the end of their invitation link): this installation becomes their friend",
+        HelpName = "CODE",
+    };
+
     private static readonly RootCommand command = Build();
 
     private static RootCommand Build()
     {
-        var root = new RootCommand("Tile Trove, a tile-stack matching puzzle.") { dataDir, language, frames, screenshot, headless };
+        var root = new RootCommand("Tile Trove, a tile-stack matching puzzle.") { dataDir, language, frames, screenshot, headless, invite };
         dataDir.Validators.Add(r => Check(r, CheckDataDir));
         language.Validators.Add(r => Check(r, CheckLanguage));
         frames.Validators.Add(r => Check(r, v => int.TryParse(v, out int n) && n > 0 ? null : "--frames needs a positive whole number"));
         screenshot.Validators.Add(r => Check(r, CheckScreenshot));
+        invite.Validators.Add(r => Check(r, v => InviteCode().IsMatch(v.Trim()) ? null : $"--invite {v} is not an invitation code (letters and digits, as at the end of the link)"));
         return root;
     }
 
@@ -74,6 +83,7 @@ public sealed partial record DesktopOptions
             Frames = result.GetValue(frames) is { } n ? int.Parse(n) : 0,
             Screenshot = result.GetValue(screenshot),
             Headless = result.GetValue(headless),
+            Invite = result.GetValue(invite)?.Trim(),
         };
     }
 
@@ -159,4 +169,7 @@ public sealed partial record DesktopOptions
 
     [GeneratedRegex(@"^Required argument missing for option: '(.*)'")]
     private static partial Regex RequiredArgument();
+
+    [GeneratedRegex("^[A-Za-z0-9]{4,16}$")]
+    private static partial Regex InviteCode();
 }

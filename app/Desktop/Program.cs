@@ -33,6 +33,7 @@ public static class Program
             Application.deviceLocale = options.Language;
             if (DesktopOptions.LanguageNote(options.Language) is { } note) Debug.LogWarning(note);
         }
+        if (options.Invite != null) Module_Friend.SetPendingInviteCode(options.Invite);
         // While the window opens, a worker reads the designer tables once so their readers are compiled in time.
         new Thread(StartupWarmup.Run) { IsBackground = true, Name = "Start-up warm-up" }.Start();
         SkiaText.Install();

@@ -8,9 +8,9 @@ public sealed class DesktopOptionsTests
     public void Every_option_is_read()
     {
         var o = DesktopOptions.Parse(
-            new[] { "--data-dir", "/tmp/a", "--language", "hi-IN", "--frames", "12", "--screenshot", "s.png", "--headless" }, out var error);
+            new[] { "--data-dir", "/tmp/a", "--language", "hi-IN", "--frames", "12", "--screenshot", "s.png", "--headless", "--invite", "ab2c3d4e" }, out var error);
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { DataDir = "/tmp/a", Language = "hi-IN", Frames = 12, Screenshot = "s.png", Headless = true }, o);
+        Assert.Equal(new DesktopOptions { DataDir = "/tmp/a", Language = "hi-IN", Frames = 12, Screenshot = "s.png", Headless = true, Invite = "ab2c3d4e" }, o);
     }
 
     [Theory]
@@ -31,6 +31,7 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--screenshot", "/tmp/shot.jpg" }, "--screenshot /tmp/shot.jpg: the screenshot is a PNG file, its name must end in .png")]
     [InlineData(new[] { "--screenshot", "/etc/hostname/shot.png" }, "--screenshot /etc/hostname/shot.png cannot be written: /etc/hostname is a file, not a folder")]
     [InlineData(new[] { "stray" }, "unexpected argument stray")]
+    [InlineData(new[] { "--invite", "ab'; --" }, "--invite ab'; -- is not an invitation code (letters and digits, as at the end of the link)")]
     public void A_bad_command_line_is_named(string[] args, string expected)
     {
         DesktopOptions.Parse(args, out var error);
@@ -46,7 +47,7 @@ public sealed class DesktopOptionsTests
         Assert.Null(error);
         Assert.True(help);
         var text = DesktopOptions.HelpText();
-        foreach (var option in new[] { "--data-dir <DIR>", "--language <CODE>", "--frames <N>", "--screenshot <PATH>", "--headless", "--help" })
+        foreach (var option in new[] { "--data-dir <DIR>", "--language <CODE>", "--frames <N>", "--screenshot <PATH>", "--headless", "--invite <CODE>", "--help" })
             Assert.Contains(option, text);
     }
 

@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class WebRequest : YieldInstruction
 {
+    /// <summary>No network: every exchange fails at once as unreachable, without a socket. Tests of the game run so.</summary>
+    public static bool Offline { get; set; }
+
     /// <summary>How long a request may take before it counts as a network error.</summary>
     public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
 
@@ -50,6 +53,13 @@ public sealed class WebRequest : YieldInstruction
     public WebRequest SendWebRequest()
     {
         if (cancel != null) throw new InvalidOperationException("a request is sent once");
+        // Nothing to send: the request fails at once, on this thread, so a sequence sees it at its next step.
+        if (Offline || !IsHttpUrl(url, out _))
+        {
+            cancel = new CancellationTokenSource();
+            (isNetworkError, error, isDone) = (true, Offline ? "Offline" : "Cannot resolve destination host", true);
+            return this;
+        }
         cancel = new CancellationTokenSource(Timeout);
         var token = cancel.Token;
         lock (FlightGate) inFlight++;
@@ -86,6 +96,13 @@ public sealed class WebRequest : YieldInstruction
 
     internal override bool KeepWaiting(FrameClock clock) => !isDone;
 
+    private static bool IsHttpUrl(string text, out Uri uri)
+    {
+        bool ok = Uri.TryCreate(text, UriKind.Absolute, out var parsed) && (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps);
+        uri = ok ? parsed! : new Uri("http://invalid.invalid/");
+        return ok;
+    }
+
     private async Task ExchangeAsync(CancellationToken token)
     {
         long code = 0;
@@ -93,8 +110,7 @@ public sealed class WebRequest : YieldInstruction
         bool network = false;
         try
         {
-            if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-                throw new HttpRequestException("Cannot resolve destination host");
+            IsHttpUrl(url, out var uri);
             using var request = new HttpRequestMessage(method == "POST" ? HttpMethod.Post : HttpMethod.Get, uri);
             if (form != null)
             {

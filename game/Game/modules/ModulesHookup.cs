@@ -1,7 +1,7 @@
 using Zorvik;
 
 /// <summary>What the side modules hand to the reward core at start: the piggy bank's task counters, and the
-/// granted ads it counts.</summary>
+/// granted ads it counts; the friends' data request and values.</summary>
 public static class ModulesHookup
 {
     public static void Register()
@@ -9,5 +9,8 @@ public static class ModulesHookup
         TaskCounters.PigTask1 = Module_PigBox.ADDTask1Num;
         TaskCounters.PigTask2 = Module_PigBox.ADDTask2Num;
         GameEvents.RewardedAdGranted.Subscribe(Module_PigBox.ADDTask1Num);
+        MainManager.FriendDataRequest = Module_Friend.GetFriendDataFromServer;
+        MainManager.FriendPT = () => Module_Friend.PT;
+        MainManager.FriendCoin = () => Module_Friend.FriendCoin;
     }
 }

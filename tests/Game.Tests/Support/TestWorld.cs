@@ -25,6 +25,8 @@ public sealed class TestWorld : IDisposable
         Application.deviceLocale = locale;
         GameRandom.Seed(seed);
         WallClock.Set(now ?? new DateTime(2026, 3, 14, 10, 0, 0));
+        // No test reaches a network unless it turns this off for its own loopback server.
+        WebRequest.Offline = true;
         ForgetSharedInstances();
         GameEntry.Wire();
         Host = new HeadlessHost();
@@ -42,6 +44,7 @@ public sealed class TestWorld : IDisposable
         Zorvik.MainManager.ResetForTests();
         Zorvik.PackB.ChangePackB.ResetForTests();
         Zorvik.Server.ServerManager.ResetForTests();
+        Module_Friend.ResetForTests();
         Zorvik.ADID.GetADID.ResetForTests();
         Sdk.Ads.AdMediation.Reset();
         Sdk.Attribution.AttributionSdk.Reset();

@@ -18,6 +18,9 @@ public sealed partial class ServerManager
     /// <summary>The player's country code in lower case, looked up once per run.</summary>
     public static string localCountry = "";
 
+    /// <summary>The URL and error code of the last request the backend refused, for callers that must not repeat it.</summary>
+    public static string lastDataErrorUrl = "", lastDataError = "";
+
     private readonly Queue<IEnumerator> waiting = new();
     private Coroutine? sendRequest;
 
@@ -32,6 +35,7 @@ public sealed partial class ServerManager
     {
         instance = null;
         localCountry = "";
+        lastDataErrorUrl = lastDataError = "";
     }
 
     /// <summary>The backend's user identifier of this device.</summary>
@@ -107,17 +111,23 @@ public sealed partial class ServerManager
         if (IsErrorCode(text))
         {
             Debug.LogError(url + "数据错误");
+            (lastDataErrorUrl, lastDataError) = (url, text);
             CloseIE(true);
             yield break;
         }
+        (lastDataErrorUrl, lastDataError) = ("", "");
         try
         {
             callBack?.Invoke(text);
         }
-        finally
+        catch (Exception e)
         {
-            CloseIE(false);
+            // A reply the caller cannot use is a failure like any other, so the friend-data polling asks again.
+            Debug.LogError(url + "数据错误 " + e.Message);
+            CloseIE(true);
+            yield break;
         }
+        CloseIE(false);
     }
 
     /// <summary>Records the outcome for the friend-data polling, ends the running request and starts the next waiting one.</summary>

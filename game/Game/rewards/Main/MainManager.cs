@@ -104,5 +104,7 @@ public sealed partial class MainManager : MonoBehaviour
             GameEvents.NewDay.Raise();
         }
         ShowLoadingPanel();
+        // The friends view and the settings' friends button work from the stored copy until this succeeds.
+        GetFriendDataFromServer();
     }
 }

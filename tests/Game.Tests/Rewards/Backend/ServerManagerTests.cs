@@ -20,6 +20,7 @@ public sealed class ServerManagerTests : IDisposable
         basic.friendServer = backend.BaseAddress;
         basic.abTestServer = backend.BaseAddress;
         GetADID.ADID = "ad-1234";
+        WebRequest.Offline = false;
     }
 
     private void Send(string path, params MultipartFormDataSection[] fields) =>

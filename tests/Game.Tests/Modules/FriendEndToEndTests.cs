@@ -1,0 +1,135 @@
+using Engine;
+using Game.Tests.Rewards.Main;
+using Server.Tests;
+using Zorvik;
+using Zorvik.Config;
+using Zorvik.Friend;
+using Zorvik.Server;
+
+namespace Game.Tests.Modules;
+
+/// <summary>
+/// Installations of the game, each with its own data folder, against the real backend on a loopback port:
+/// invitations, names, points and the invitation reward as the friends module receives them.
+/// </summary>
+public sealed class FriendEndToEndTests : IDisposable
+{
+    private readonly string serviceDir = Directory.CreateTempSubdirectory("trove-e2e-").FullName;
+    private readonly TroveFactory service;
+    private readonly string address;
+    private RewardWorld? world;
+
+    public FriendEndToEndTests()
+    {
+        service = new TroveFactory(new Dictionary<string, string> { ["Trove:Store:DataDir"] = serviceDir });
+        address = service.Game().Http.BaseAddress!.ToString();
+    }
+
+    /// <summary>Starts an installation (the identifier stands for its stored one) and lets the polling run.</summary>
+    private ReceiveFriendData Start(string? uuid = null, string? invite = null, string? backend = null)
+    {
+        world?.Dispose();
+        world = new RewardWorld(beforeStart: () =>
+        {
+            WebRequest.Offline = false;
+            var basic = ConfigManager.getInstance.basic;
+            basic.friendServer = basic.abTestServer = backend ?? address;
+            if (uuid != null) MainManager.UUID = uuid;
+            if (invite != null) Module_Friend.SetPendingInviteCode(invite);
+        });
+        Pump(() => world.Main.isFriendDataSucceed);
+        return Module_Friend.FriendData;
+    }
+
+    private void Pump(Func<bool> until, int frames = 200)
+    {
+        for (int i = 0; i < frames && !until(); i++)
+        {
+            world!.Host.Frame();
+            Assert.True(WebRequest.WaitForReplies(TimeSpan.FromSeconds(10)), "a reply did not come");
+        }
+        Assert.True(until(), "the friend data did not arrive");
+    }
+
+    private void Rename(string name)
+    {
+        bool done = false;
+        world!.Main.StartSendRequest(ConfigManager.getInstance.basic.friendServer + "public_name/", [new("user_name", name)], _ => done = true, true);
+        Pump(() => done);
+    }
+
+    [Fact]
+    public void AnInvitedInstallationIsListedWithItsNameAndTheInviterTakesTheRewardOnce()
+    {
+        var a = Start();
+        string aId = MainManager.UUID;
+        Assert.Equal(aId, a.uuid);
+        Assert.Equal(0, a.invite_data.invite_num);
+
+        var b = Start(invite: a.self_code);
+        string bId = MainManager.UUID;
+        Assert.NotEqual(aId, bId);
+        Assert.Equal((a.self_code, true), (b.invite_data.up_user_id, b.invite_data.up_user));
+        Assert.Equal("", Module_Friend.PendingInviteCode);
+        Rename("Bea");
+        Start(invite: b.self_code);
+
+        a = Start(aId);
+        Assert.Equal([("Bea", 0)], a.invite_data.two_user_list.Where(f => f.distance == 0).Select(f => (f.user_name, f.distance)));
+        Assert.Single(a.invite_data.two_user_list, f => f.distance == 1);
+        Assert.Equal(13, Module_Friend.PT); // B's and C's first starts: 10 and 3
+        var conf = a.invite_data.reward_conf;
+        Assert.True(conf.invite_receive < a.invite_data.invite_num && a.invite_data.invite_num < conf.invite_flag);
+
+        Module_Friend.GetFriendInviteRewardFromServer();
+        Pump(() => Module_Friend.FriendData.invite_data.reward_conf.invite_receive == 1);
+        Assert.Equal((113.0, 100), (Module_Friend.FriendData.invite_data.user_total, Module_Friend.FriendCoin));
+        // Asked again (a second press, another device) the service pays nothing more.
+        Module_Friend.GetFriendInviteRewardFromServer();
+        Pump(() => Module_Friend.FriendCoin == 200);
+        Assert.Equal(113.0, Module_Friend.FriendData.invite_data.user_total);
+        Assert.Equal(113, (int)Start(aId).invite_data.user_total);
+    }
+
+    [Fact]
+    public void ThePollingRetriesWhileTheServiceIsDownAndDropsARefusedInvitationCode()
+    {
+        var a = Start();
+        string aId = MainManager.UUID;
+
+        // Nothing listens on port 1: every pass fails, once a second, and the game plays on.
+        world?.Dispose();
+        world = new RewardWorld(beforeStart: () =>
+        {
+            WebRequest.Offline = false;
+            var basic = ConfigManager.getInstance.basic;
+            basic.friendServer = basic.abTestServer = "http://127.0.0.1:1/";
+            MainManager.UUID = aId;
+            Module_Friend.SetPendingInviteCode(a.self_code);
+        });
+        for (int i = 0; i < 4 * 60; i++)
+        {
+            world.Host.Frame();
+            WebRequest.WaitForReplies(TimeSpan.FromSeconds(10));
+        }
+        Assert.False(world.Main.isFriendDataSucceed);
+        Assert.Equal(a.self_code, Module_Friend.PendingInviteCode);
+
+        // The service comes up: the next pass reaches it, which refuses the player's own code, and the pass after
+        // sends the request without it.
+        ConfigManager.getInstance.basic.friendServer = address;
+        ConfigManager.getInstance.basic.abTestServer = address;
+        Pump(() => world.Main.isFriendDataSucceed, 400);
+        Assert.Contains(address + "public_start/数据错误", world.Log.Errors);
+        Assert.Equal("", Module_Friend.PendingInviteCode);
+        Assert.Equal(a.self_code, Module_Friend.FriendData.self_code);
+    }
+
+    public void Dispose()
+    {
+        world?.Dispose();
+        service.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(serviceDir, recursive: true);
+    }
+}
