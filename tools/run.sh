@@ -1,12 +1,21 @@
 #!/usr/bin/env bash
-# Installs what the game needs, builds it ahead of time (ReadyToRun, for a quick start) and starts it in a
-# window (under a virtual display when there is none), with the game's backend beside it. Arguments go to the game.
+# Installs what the game needs, builds it ahead of time (ReadyToRun, for a quick start) unless the last build
+# is current, and starts it in a window (under a virtual display when there is none), with the game's backend
+# beside it. Arguments go to the game.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash tools/setup.sh
-rid=$(dotnet --info | awk '/ RID:/ { print $2; exit }')
-dotnet publish app/Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o out/game -nologo -v q
-dotnet publish server -c Release -o out/server -nologo -v q
+# The build is skipped when nothing it reads changed since the last one; any change builds again.
+stamp=out/game/.built-from-sources
+if ! bash tools/build-is-current.sh . "$stamp"; then
+  rid=$(dotnet --info | awk '/ RID:/ { print $2; exit }')
+  mkdir -p out
+  touch out/.build-started
+  dotnet publish app/Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o out/game -nologo -v q
+  dotnet publish server -c Release -o out/server -nologo -v q
+  # Stamped with the time the build began, so a file changed while it ran still counts as newer.
+  mv out/.build-started "$stamp"
+fi
 # The game's backend on loopback, at the address of the packaged configuration, for as long as the game runs.
 # One already listening there (another copy's) is used as it is; the game also plays on without one.
 server_pid=""

@@ -17,8 +17,14 @@ packages=(
   libxtst6
 )
 
+# One query for all of them: this runs before every start of the game, so it must be quick.
+declare -A present=()
+while read -r name status; do
+  [[ $status == "install ok installed" ]] && present[${name%%:*}]=1
+done < <(dpkg-query -W -f='${Package} ${Status}\n' "${packages[@]}" libasound2t64 2>/dev/null || true)
+
 installed() {
-  dpkg -s "$1" 2>/dev/null | grep -q '^Status: install ok installed'
+  [[ -n ${present[$1]:-} ]]
 }
 
 missing=()

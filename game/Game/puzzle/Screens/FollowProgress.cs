@@ -14,6 +14,8 @@ public sealed class FollowProgress : MonoBehaviour
 
     protected override void LateUpdate()
     {
+        // The image may be set after the follower became active (a screen built in code): take its rectangle then.
+        if (ImageRect == null && FollowProgressImage != null) ImageRect = FollowProgressImage.transform;
         if (FollowProgressImage == null || ImageRect == null) return;
         float x = ImageRect.sizeDelta.X * (FollowProgressImage.fillAmount - 0.5f);
         transform.localPosition = new Vector3(x, transform.localPosition.Y, 0);

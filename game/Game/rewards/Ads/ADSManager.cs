@@ -1,6 +1,7 @@
 using Zorvik.Language;
 using System.Collections;
 using Engine;
+using Engine.Tweening;
 using Sdk.Ads;
 
 namespace Zorvik.AD;
@@ -99,15 +100,6 @@ public sealed partial class ADSManager
     private void OnRewardedHidden(string adUnitId, AdInfo info) => LoadRewardedAd();
     private void OnRewardedReceivedReward(string adUnitId, AdReward reward, AdInfo info) => RVCallBack();
 
-    // The wait runs in game time on the main manager, as every timed sequence of the framework does.
-    private static void RetryLater(float seconds, Action load)
-    {
-        if (MainManager.Instance is { } main) main.StartCoroutine(WaitThenLoad(seconds, load));
-    }
-
-    private static IEnumerator WaitThenLoad(float seconds, Action load)
-    {
-        yield return new WaitForSeconds(seconds);
-        load();
-    }
+    // The ad manager's own timer, in game time; it ends with the scene like every timed call.
+    private void RetryLater(float seconds, Action load) => DOVirtual.DelayedCall(seconds, load, ignoreTimeScale: false);
 }

@@ -6,9 +6,6 @@ namespace Zorvik;
 // credits them as the icons land; deductions apply at once.
 public sealed partial class MainManager
 {
-    /// <summary>The level number in play (0 before the first level of the run).</summary>
-    private static int CurLevel => PlayState.Current()?.CurLevel ?? 0;
-
     public int CurGoldValue() => Wallet.Get(SelfReward.Gold);
     public int CurCashValue() => Wallet.Get(SelfReward.Cash);
     public int CurAmazonValue() => Wallet.Get(SelfReward.Amazon);

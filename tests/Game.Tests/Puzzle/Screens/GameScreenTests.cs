@@ -31,6 +31,19 @@ public sealed class GameScreenTests : IDisposable
         Assert.Empty(Gift.panelStack);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.35f)]
+    [InlineData(1f)]
+    public void The_sparkle_rides_the_tip_of_the_progress_bar(float progress)
+    {
+        w.Game.SetLevelProgress(progress, 0, false);
+        w.Advance(0.1f);
+        var bar = w.Game.progressImage!.transform;
+        var sparkle = bar.Find("Tip")!;
+        Assert.Equal(bar.sizeDelta.X * (progress - 0.5f), sparkle.localPosition.X, 2);
+    }
+
     [Fact]
     public void Without_gifts_allowed_no_panel_opens_but_the_boxes_already_awarded_show_open()
     {

@@ -4,33 +4,22 @@ using Zorvik.AD;
 
 namespace Zorvik;
 
-// The game's rules on top of the ad manager: fallbacks, the third press, the level gate and the cool-down.
-public sealed partial class MainManager
+/// <summary>
+/// The game's rules on top of the ad manager: fallbacks, the third press, the level gate and the cool-down. The
+/// main manager owns one and forwards its ad names here; the cool-down runs as timed sequences on the main
+/// manager, as the framework's timed work does.
+/// </summary>
+public sealed class AdRules(MonoBehaviour owner, Func<ADSManager?> ad, AnalyticsEvents analytics, Action showMask)
 {
     private const string NotRVBUGKey = "BUGSystem_BUG";
-    private const int ivCD = 20;
+    public const int ivCD = 20;
     private bool isCDOver = true;
-
-    public enum AdState
-    {
-        RV_OK = 0,
-        IV_OK = 1,
-        RV_to_IV = 2,
-        RV_NoFill = 3,
-        IV_NoFill = 4,
-        IV_InCold = 5,
-    }
-
-    internal ADSManager? AdManager => ad;
+    private readonly List<Coroutine> coolDowns = new();
 
     /// <summary>The debug switch that grants rewarded ads without showing one.</summary>
     private static bool NotRVBUG => PPData.GetBool(NotRVBUGKey, false);
 
-    public void InitialADManager()
-    {
-        var max = ConfigManager.max;
-        ad = new ADSManager(max.SdkKey, max.RewardedAdUnitId, max.InterstitialAdUnitId, max.BannerAdUnitId);
-    }
+    private static int CurLevel => PlayState.Current()?.CurLevel ?? 0;
 
     /// <summary>
     /// A rewarded ad for the placement; an interstitial stands in when none is ready, and the loading mask when
@@ -50,29 +39,30 @@ public sealed partial class MainManager
             failThreeTimeCallback?.Invoke();
             return;
         }
-        if (ad != null && ad.PlayRV(() =>
+        var ads = ad();
+        if (ads != null && ads.PlayRV(() =>
             {
                 rewardedCallback?.Invoke();
                 PlayRVSucceed();
             }))
         {
-            SendAdEvent(true, true, des, false);
-            SendAdTrackingEvent(AdState.RV_OK, des, false);
+            analytics.SendAdEvent(true, true, des, false);
+            analytics.SendAdTrackingEvent(MainManager.AdState.RV_OK, des, false);
             return;
         }
-        if (ad != null && ad.PlayRIV(() =>
+        if (ads != null && ads.PlayRIV(() =>
             {
                 rewardedCallback?.Invoke();
                 PlayRVSucceed();
-                SendAdTrackingEvent(AdState.RV_to_IV, des, true);
+                analytics.SendAdTrackingEvent(MainManager.AdState.RV_to_IV, des, true);
             }))
         {
-            SendAdEvent(true, false, des, true);
-            SendAdTrackingEvent(AdState.RV_to_IV, des, false);
+            analytics.SendAdEvent(true, false, des, true);
+            analytics.SendAdTrackingEvent(MainManager.AdState.RV_to_IV, des, false);
             return;
         }
-        SendAdTrackingEvent(AdState.RV_NoFill, des, false);
-        ShowADMask();
+        analytics.SendAdTrackingEvent(MainManager.AdState.RV_NoFill, des, false);
+        showMask();
     }
 
     /// <summary>An interstitial at a transition; the continuation always runs exactly once.</summary>
@@ -86,22 +76,23 @@ public sealed partial class MainManager
         if (!isCDOver)
         {
             ivCallback?.Invoke();
-            SendAdTrackingEvent(AdState.IV_InCold, des, false);
+            analytics.SendAdTrackingEvent(MainManager.AdState.IV_InCold, des, false);
             return;
         }
-        if (ad == null)
+        var ads = ad();
+        if (ads == null)
         {
             ivCallback?.Invoke();
             return;
         }
-        bool shown = ad.PlayIV(() =>
+        bool shown = ads.PlayIV(() =>
         {
             ivCallback?.Invoke();
             if (ivCallback != null) IsCDOver = false;
-            SendAdTrackingEvent(AdState.IV_OK, des, true);
+            analytics.SendAdTrackingEvent(MainManager.AdState.IV_OK, des, true);
         });
-        SendAdEvent(false, shown, des, false);
-        SendAdTrackingEvent(shown ? AdState.IV_OK : AdState.IV_NoFill, des, false);
+        analytics.SendAdEvent(false, shown, des, false);
+        analytics.SendAdTrackingEvent(shown ? MainManager.AdState.IV_OK : MainManager.AdState.IV_NoFill, des, false);
     }
 
     /// <summary>The interstitial cool-down has run out; setting it false starts a new one.</summary>
@@ -111,7 +102,7 @@ public sealed partial class MainManager
         set
         {
             isCDOver = value;
-            if (!value) StartCoroutine(nameof(DownTimes));
+            if (!value) coolDowns.Add(owner.StartCoroutine(DownTimes()));
         }
     }
 
@@ -126,20 +117,13 @@ public sealed partial class MainManager
             count--;
             if (count > 0) continue;
             isCDOver = true;
-            StopCoroutine(nameof(DownTimes));
+            foreach (var other in coolDowns) owner.StopCoroutine(other);
+            coolDowns.Clear();
             yield break;
         }
     }
 
     /// <summary>After every granted rewarded ad: the cash-out chain, the Amazon gate and the piggy bank count it,
     /// each having subscribed in that order at start.</summary>
-    public void PlayRVSucceed() => GameEvents.RewardedAdGranted.Raise();
-
-    public void PlayBanner() => ad?.PlayBanner();
-    public void StopBanner() => ad?.StopBanner();
-
-    private void ShowADMask()
-    {
-        ShowUI<Module_ADMask>();
-    }
+    public static void PlayRVSucceed() => GameEvents.RewardedAdGranted.Raise();
 }

@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Reflection;
 using Engine;
-using Zorvik.ADID;
+using Zorvik.AdjustLog;
+using Zorvik.Config;
+using static Zorvik.FlyReward;
 
 namespace Zorvik;
 
-// Analytics: one operation per event, each building its parameters in order at the moment of the call.
-public sealed partial class MainManager
+/// <summary>Analytics: one operation per event, each building its parameters in order at the moment of the call.
+/// The main manager forwards its reporting names here.</summary>
+public sealed class AnalyticsEvents(Func<ConfigManager> config, Func<AdjustLogManager?> sender)
 {
     private const string NineTimesKey = "SendNineBoxEvent_NineTimes";
     private const string LuckySpinTimesKey = "Giveaways_LuckySpinTimes";
@@ -14,24 +17,22 @@ public sealed partial class MainManager
     /// <summary>The app's version text, as the build stamps it (without source metadata).</summary>
     public static string AppVersion { get; } = ReadAppVersion();
 
-    public static string ADID => GetADID.ADID;
-
-    public string GetAdjustDot(AdjustEventType type) => ConfigManager.GetAdjustDot(type.ToString());
+    public string GetAdjustDot(AdjustEventType type) => config().GetAdjustDot(type.ToString());
 
     public void AdjustEvent(AdjustEventType type, (string, string)[] list)
     {
         Debug.Log("打点 : " + type);
         // An event without a token is logged by the lookup and not sent; the caller goes on.
         string token = GetAdjustDot(type);
-        if (token.Length == 0 || adjustLogManager == null) return;
-        adjustLogManager.AdjustEvent(token, list);
+        if (token.Length == 0 || sender() is not { } adjust) return;
+        adjust.AdjustEvent(token, list);
     }
 
     public void AdjustEventNoParam(AdjustEventType type)
     {
         string token = GetAdjustDot(type);
-        if (token.Length == 0 || adjustLogManager == null) return;
-        adjustLogManager.AdjustEventNoParam(token);
+        if (token.Length == 0 || sender() is not { } adjust) return;
+        adjust.AdjustEventNoParam(token);
     }
 
     public void SendOpenEvent() => AdjustEvent(AdjustEventType.open, Common(("type", "0")));
@@ -47,7 +48,7 @@ public sealed partial class MainManager
         AdjustEvent(isOk ? AdjustEventType.ad : AdjustEventType.noads, Common(("id", id), ("type", isRv ? "1" : "0")));
     }
 
-    public void SendAdTrackingEvent(AdState adState, string placement, bool hasWatchVideoBack) =>
+    public void SendAdTrackingEvent(MainManager.AdState adState, string placement, bool hasWatchVideoBack) =>
         AdjustEvent(AdjustEventType.ad_analysis,
             Common(("id", placement), ("name", adState.ToString()), ("type", hasWatchVideoBack ? "1" : "0")));
 
@@ -89,14 +90,16 @@ public sealed partial class MainManager
     private (string, string)[] Common(params (string, string)[] own)
     {
         var list = new (string, string)[5 + own.Length];
-        list[0] = ("g_total_coin", Num(CurGoldValue()));
-        list[1] = ("g_total_diamond", Num(CurCashValue()));
-        list[2] = ("value", Num(CurAmazonValue()));
+        list[0] = ("g_total_coin", Num(Wallet.Get(SelfReward.Gold)));
+        list[1] = ("g_total_diamond", Num(Wallet.Get(SelfReward.Cash)));
+        list[2] = ("value", Num(Wallet.Get(SelfReward.Amazon)));
         list[3] = ("install_version", AppVersion);
         list[4] = ("ab_version", "A");
         own.CopyTo(list, 5);
         return list;
     }
+
+    private static int CurLevel => PlayState.Current()?.CurLevel ?? 0;
 
     // The lucky spin's stored count of spins started.
     private static int LuckySpinTimes => PPData.GetInt(LuckySpinTimesKey, 0);
@@ -105,7 +108,7 @@ public sealed partial class MainManager
 
     private static string ReadAppVersion()
     {
-        var assembly = typeof(MainManager).Assembly;
+        var assembly = typeof(AnalyticsEvents).Assembly;
         var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
             ?? assembly.GetName().Version?.ToString(3) ?? "";
         int plus = text.IndexOf('+');
