@@ -154,11 +154,19 @@ public sealed class GameScreensWindowTests
     }
 
     /// <summary>A fresh scene and data folder, every shared instance forgotten, fixed draws; then the game starts.</summary>
-    private static void StartAsNewPlayer(RaylibHost h, string dataDir)
+    internal static void StartAsNewPlayer(RaylibHost h, string dataDir)
     {
         h.ResetScene();
         Directory.CreateDirectory(dataDir);
         Application.SetDataPath(dataDir);
+        PreferenceStore.ResetShared();
+        StartGame(h);
+    }
+
+    /// <summary>The game started on the data folder in use, every shared instance forgotten, with fixed draws.</summary>
+    internal static void StartGame(RaylibHost h)
+    {
+        h.ResetScene();
         PreferenceStore.ResetShared();
         GameRandom.Seed(20260314);
         SingletonRegistry.ResetAll();

@@ -58,7 +58,7 @@ public static class GlyphLine
         for (int i = 0; i < text.Length; i++)
         {
             string ch = Char(text[i]);
-            float advance = cache.Measure(ch, glyphStyle, 0).X;
+            float advance = Advance(cache, text[i], glyphStyle);
             // A box a whole number of pixels wide around the glyph, its pen origin in the middle of the spare room.
             float boxWidth = MathF.Ceiling((advance + 2 * pad) * pixelScale) / pixelScale;
             float origin = (boxWidth - advance) / 2;
@@ -92,9 +92,21 @@ public static class GlyphLine
     private static float Width(TextCache cache, string text, in TextStyle glyphStyle)
     {
         float width = 0;
-        foreach (char c in text) width += cache.Measure(Char(c), glyphStyle, 0).X;
+        foreach (char c in text) width += Advance(cache, c, glyphStyle);
         return width;
     }
+
+    /// <summary>
+    /// How far the pen moves past the character. A space measured on its own is an empty line and comes back
+    /// without width; between two digits it shows what it takes.
+    /// </summary>
+    private static float Advance(TextCache cache, char c, in TextStyle glyphStyle)
+    {
+        if (c != ' ') return cache.Measure(Char(c), glyphStyle, 0).X;
+        return Math.Max(0f, cache.Measure(SpacedDigits, glyphStyle, 0).X - cache.Measure(Digits, glyphStyle, 0).X);
+    }
+
+    private const string SpacedDigits = "0 0", Digits = "00";
 
     private static string Char(char c) => c < 128 ? Ascii[c] : Others[c];
 }

@@ -74,4 +74,28 @@ public class GlyphLineTests
         // Not even the smallest size fits: drawn whole.
         Assert.Equal(-1, GlyphLine.Layout(cache, "12345678901234567890", fitted with { BestFitMax = 12, BestFitMin = 12 } with { FontSize = 20 } , new Vector2(100, 40), 1f, glyphs));
     }
+
+    [Theory]
+    [InlineData("Step 1")]
+    [InlineData("00d 23:59:58")]
+    [InlineData("Rp 12.000")]
+    public void A_space_in_a_glyph_line_takes_the_width_it_takes_in_the_whole_line(string text)
+    {
+        using var rasterizer = new Engine.Skia.SkiaTextRasterizer();
+        var cache = new TextCache(rasterizer);
+        var style = new TextStyle { FontSize = 40, FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleLeft, Wrap = false };
+        int space = text.IndexOf(' ');
+        float Gap(string line, int left)
+        {
+            var glyphs = new PlacedGlyph[GlyphLine.MaxLength];
+            Assert.Equal(line.Length, GlyphLine.Layout(cache, line, style, new Vector2(600, 60), 1f, glyphs));
+            int right = line[left + 1] == ' ' ? left + 2 : left + 1;
+            return (glyphs[right].Left + glyphs[right].Right - glyphs[left].Left - glyphs[left].Right) / 2;
+        }
+        // The same two neighbours with and without the space between them: it must push them apart by its width.
+        float pushed = Gap(text, space - 1) - Gap(text.Remove(space, 1), space - 1);
+        float width = rasterizer.Measure("0 0", style, 0).X - rasterizer.Measure("00", style, 0).X;
+        Assert.True(width > 4, "the font's space is " + width);
+        Assert.InRange(pushed, width - 1.5f, width + 1.5f);
+    }
 }

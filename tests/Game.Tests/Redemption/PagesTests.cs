@@ -110,7 +110,7 @@ public sealed class PagesTests
         Assert.True(w.Hub.goldCashOut.gameObject.activeSelf);
         Assert.False(w.Hub.backButton!.gameObject.activeSelf);
 
-        w.Tap("CashOut/HelpButton");
+        w.Tap("CashOut/Header/HelpButton");
         Assert.True(w.Hub.helpPop!.gameObject.activeSelf);
         Assert.Equal(string.Format(CashOutWorld.Text(LanguageEnum.Module_Cashout_CashOut_HelpTips), ""), w.Hub.helpPop.contentText!.text);
         w.Tap("CashOut/HelpPop/Window/CloseButton");

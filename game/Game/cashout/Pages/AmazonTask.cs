@@ -50,9 +50,10 @@ public sealed partial class AmazonTask : MonoBehaviour
         Progress(task1ProgresssText, task1ProgressImage, CurTask1Num, data.amazonTask1OverNum);
         Progress(task2ProgresssText, task2ProgressImage, CurTask2Num, data.amazonTask2OverNum);
         SendCashoutTaskEvent();
+        // A refresh of the page while it is out of sight does not use up the first showing's hand.
         bool first = IsFirstEnter;
         guidHand?.SetActive(first);
-        if (first) IsFirstEnter = false;
+        if (first && gameObject.activeInHierarchy) IsFirstEnter = false;
     }
 
     private static void Progress(Text? label, Image? bar, int count, int target)

@@ -61,7 +61,7 @@ namespace Zorvik.UI.CashOut
             var (backButton, backText) = CashOutKit.BigButton(header.transform, "BackButton", "ButtonOrange", new Vector2(220, 100),
                 new Vector2(400, 14), fontSize: 64);
             backText.text = "←";
-            var (help, helpText) = CashOutKit.BigButton(go.transform, "HelpButton", "ButtonBlue", new Vector2(100, 100), new Vector2(460, 700), fontSize: 60);
+            var (help, helpText) = CashOutKit.BigButton(header.transform, "HelpButton", "ButtonBlue", new Vector2(100, 100), new Vector2(-340, 14), fontSize: 60);
             helpText.text = "?";
 
             var hub = go.AddComponent<CashOutPop.CashOut>();
