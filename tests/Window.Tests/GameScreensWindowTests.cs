@@ -154,17 +154,17 @@ public sealed class GameScreensWindowTests
     }
 
     /// <summary>A fresh scene and data folder, every shared instance forgotten, fixed draws; then the game starts.</summary>
-    internal static void StartAsNewPlayer(RaylibHost h, string dataDir)
+    internal static void StartAsNewPlayer(RaylibHost h, string dataDir, Action? beforeStart = null)
     {
         h.ResetScene();
         Directory.CreateDirectory(dataDir);
         Application.SetDataPath(dataDir);
         PreferenceStore.ResetShared();
-        StartGame(h);
+        StartGame(h, beforeStart);
     }
 
     /// <summary>The game started on the data folder in use, every shared instance forgotten, with fixed draws.</summary>
-    internal static void StartGame(RaylibHost h)
+    internal static void StartGame(RaylibHost h, Action? beforeStart = null)
     {
         h.ResetScene();
         PreferenceStore.ResetShared();
@@ -183,6 +183,7 @@ public sealed class GameScreensWindowTests
         Sdk.Ads.AdMediation.Reset();
         Sdk.Attribution.AttributionSdk.Reset();
         Sdk.Attribution.AdvertisingIdentifier.Reset();
+        beforeStart?.Invoke();
         Game.GameEntry.Start();
         h.Frame(WindowSession.FrameSeconds);
     }
