@@ -156,9 +156,10 @@ public sealed class CashOutWindowTests
             Frames(10);
             Assert.True(session.Run(_ => Module!.cashOut!.amazonCashOut!.amazonTask!.guidHand!.activeSelf));
             Shot("cashout-15-amazon-gate");
-            // Thirty ads and three days of play by now: the gate opens on the Amazon buttons.
-            Assert.Equal(("30/30", "3/2"), session.Run(_ => (Module!.cashOut!.amazonCashOut!.amazonTask!.task1ProgresssText!.text,
-                Module!.cashOut!.amazonCashOut!.amazonTask!.task2ProgresssText!.text)));
+            // Thirty ads, and more than a day away twice (how many calendar days that makes depends on the hour the
+            // run starts): the gate opens on the Amazon buttons.
+            Assert.Equal("30/30", session.Run(_ => Module!.cashOut!.amazonCashOut!.amazonTask!.task1ProgresssText!.text));
+            Assert.InRange(session.Run(_ => AmazonTask.CurTask2Num), 2, 4);
             TapNode(() => Module!.cashOut!.amazonCashOut!.amazonTask!.cashOutButton!.transform);
             Assert.True(Until(() => Module!.cashOut!.amazonCashOut!.amazonCashOut!.activeInHierarchy, 30), "the gate did not open");
             Assert.True(session.Run(_ => AmazonTask.IsFinishTask));
