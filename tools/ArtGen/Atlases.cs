@@ -19,6 +19,9 @@ public static class Atlases
         Giveaways.GiveawayAtlases.Gifts(),
         Giveaways.GiveawayAtlases.PayoutCards(),
         CashOut.CashOutAtlas.Build(),
+        Modules.ModuleAtlases.PigBox(),
+        Modules.ModuleAtlases.Rank(),
+        Modules.ModuleAtlases.Heads(),
     };
 
     /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>

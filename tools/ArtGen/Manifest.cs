@@ -28,6 +28,9 @@ public static class Manifest
         var cards = new[] { "English", "Hindi", "Indonesian", "Japanese", "Korean", "Russian", "Other1", "Other2" };
         yield return ("PPCash_CashOut", cards.SelectMany(c => new[] { "PPCard_" + c, "PPButtton_" + c })
             .Concat(new[] { "AmazonCard", "AmountPlate", "RedDot", "TimePill", "StageMark", "ToggleRing", "HubBG", "GoldHeap", "InputBox" }).ToList());
+        yield return ("Module_PigBox", new[] { "JarFilling", "JarFull", "TaskVideo", "TaskPlay" });
+        yield return ("Module_Rank", new[] { "RankRow", "RankRowSelf" });
+        yield return ("Head", Enumerable.Range(1001, 24).Select(i => "head_" + i).ToList());
         yield return ("UI", new[]
         {
             "Panel", "PanelInner", "Ribbon", "ButtonGreen", "ButtonOrange", "ButtonBlue", "ButtonRed", "ButtonGrey",
