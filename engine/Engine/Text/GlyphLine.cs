@@ -96,17 +96,11 @@ public static class GlyphLine
         return width;
     }
 
-    /// <summary>
-    /// How far the pen moves past the character. A space measured on its own is an empty line and comes back
-    /// without width; between two digits it shows what it takes.
-    /// </summary>
-    private static float Advance(TextCache cache, char c, in TextStyle glyphStyle)
-    {
-        if (c != ' ') return cache.Measure(Char(c), glyphStyle, 0).X;
-        return Math.Max(0f, cache.Measure(SpacedDigits, glyphStyle, 0).X - cache.Measure(Digits, glyphStyle, 0).X);
-    }
-
-    private const string SpacedDigits = "0 0", Digits = "00";
+    // A line's layout drops the space at its end, so a space measured alone has no width; its advance is what
+    // it adds between two glyphs.
+    private static float Advance(TextCache cache, char c, in TextStyle glyphStyle) => c == ' '
+        ? cache.Measure("0 0", glyphStyle, 0).X - cache.Measure("00", glyphStyle, 0).X
+        : cache.Measure(Char(c), glyphStyle, 0).X;
 
     private static string Char(char c) => c < 128 ? Ascii[c] : Others[c];
 }

@@ -75,27 +75,29 @@ public class GlyphLineTests
         Assert.Equal(-1, GlyphLine.Layout(cache, "12345678901234567890", fitted with { BestFitMax = 12, BestFitMin = 12 } with { FontSize = 20 } , new Vector2(100, 40), 1f, glyphs));
     }
 
-    [Theory]
-    [InlineData("Step 1")]
-    [InlineData("00d 23:59:58")]
-    [InlineData("Rp 12.000")]
-    public void A_space_in_a_glyph_line_takes_the_width_it_takes_in_the_whole_line(string text)
+    /// <summary>Measures as the real rasteriser does: a line's spaces at its ends take no room.</summary>
+    private sealed class EndSpacesTrimmed : ITextRasterizer
     {
-        using var rasterizer = new Engine.Skia.SkiaTextRasterizer();
-        var cache = new TextCache(rasterizer);
-        var style = new TextStyle { FontSize = 40, FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleLeft, Wrap = false };
-        int space = text.IndexOf(' ');
-        float Gap(string line, int left)
+        private readonly MonospaceTextRasterizer inner = new();
+        public TextImage Render(string text, in TextStyle style, Vector2 boxSize, float pixelScale) => inner.Render(text, style, boxSize, pixelScale);
+        public Vector2 Measure(string text, in TextStyle style, float maxWidth)
         {
-            var glyphs = new PlacedGlyph[GlyphLine.MaxLength];
-            Assert.Equal(line.Length, GlyphLine.Layout(cache, line, style, new Vector2(600, 60), 1f, glyphs));
-            int right = line[left + 1] == ' ' ? left + 2 : left + 1;
-            return (glyphs[right].Left + glyphs[right].Right - glyphs[left].Left - glyphs[left].Right) / 2;
+            var size = inner.Measure(text.Trim(' '), style, maxWidth);
+            return text.Trim(' ').Length == 0 ? new Vector2(0, inner.Measure("0", style, 0).Y) : size;
         }
-        // The same two neighbours with and without the space between them: it must push them apart by its width.
-        float pushed = Gap(text, space - 1) - Gap(text.Remove(space, 1), space - 1);
-        float width = rasterizer.Measure("0 0", style, 0).X - rasterizer.Measure("00", style, 0).X;
-        Assert.True(width > 4, "the font's space is " + width);
-        Assert.InRange(pushed, width - 1.5f, width + 1.5f);
+        public bool FindMissingGlyphs(string text, out string missing) => inner.FindMissingGlyphs(text, out missing);
+    }
+
+    [Fact]
+    public void A_space_between_glyphs_takes_its_advance_though_a_lone_space_measures_nothing()
+    {
+        var cache = new TextCache(new EndSpacesTrimmed());
+        var glyphs = new PlacedGlyph[GlyphLine.MaxLength];
+        int n = GlyphLine.Layout(cache, "Key * 1", Style with { Alignment = TextAnchor.MiddleLeft }, Box, 1f, glyphs);
+        Assert.Equal(7, n);
+        float Middle(int i) => (glyphs[i].Left + glyphs[i].Right) / 2;
+        // Seven advances of 12 units: the star is two glyphs and a space after the "y", the "1" two after it.
+        Assert.Equal(24f, Middle(4) - Middle(2), 1);
+        Assert.Equal(24f, Middle(6) - Middle(4), 1);
     }
 }
