@@ -18,6 +18,7 @@ public static class Atlases
         Cards.PopTitles.Build(),
         Giveaways.GiveawayAtlases.Gifts(),
         Giveaways.GiveawayAtlases.PayoutCards(),
+        Avatars.AvatarAtlas.Build(),
     };
 
     /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>

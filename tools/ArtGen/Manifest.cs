@@ -38,5 +38,6 @@ public static class Manifest
             "LoadingBG", "Logo", "LoadingBarFill",
             "ChestClosed", "ChestOpening", "ChestOpen", "IconHelp", "IconEnergy", "FragmentStrip",
         });
+        yield return ("Avatars", Enumerable.Range(1001, 23).Select(n => "head_" + n).ToList());
     }
 }
