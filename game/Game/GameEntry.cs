@@ -28,6 +28,7 @@ public static class GameEntry
         Wire();
         PuzzlePanels.RegisterPrefabs();
         ClaimPanels.RegisterPrefabs();
+        ModulesPanels.RegisterPrefabs();
         GiveawaysModule.Register();
         var gm = PuzzleScene.Build();
         var framework = new GameObject(FrameworkCanvasName);
