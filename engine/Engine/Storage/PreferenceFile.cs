@@ -18,7 +18,10 @@ namespace Engine.Storage;
 /// }
 /// </code>
 /// Floats that JSON cannot hold (NaN, infinities) are written as the texts "NaN", "Infinity", "-Infinity".
-/// A file that does not parse, or whose members do not have this shape, is damaged as a whole.
+/// The last member, "#checksum", is the CRC-32 (8 hex digits) of the file's bytes before it (up to the closing
+/// brace of the last value), so a change on disk that still parses (a digit for a digit) is seen as well.
+/// A file that does not parse, whose members do not have this shape, or whose checksum does not match is
+/// damaged as a whole; a file without the checksum (written before it existed) is read as it is.
 /// </summary>
 internal static class PreferenceFile
 {
@@ -26,6 +29,7 @@ internal static class PreferenceFile
     public const string BackupSuffix = ".bak";
     public const string TempSuffix = ".tmp";
     public const string DamagedSuffix = ".damaged-";
+    public const string ChecksumMember = "#checksum";
 
     private static readonly JsonWriterOptions writerOptions = new()
     {
@@ -59,8 +63,26 @@ internal static class PreferenceFile
             }
             w.WriteEndObject();
         }
+        w.Flush();
+        w.WriteString(ChecksumMember, Checksum(output.WrittenSpan));
         w.WriteEndObject();
         w.Flush();
+    }
+
+    private static string Checksum(ReadOnlySpan<byte> covered) =>
+        System.IO.Hashing.Crc32.HashToUInt32(covered).ToString("x8", CultureInfo.InvariantCulture);
+
+    // The bytes the checksum covers: everything before the checksum member and the comma that leads to it.
+    private static bool TryFindChecksum(byte[] bytes, out ReadOnlySpan<byte> covered, out int member)
+    {
+        covered = default;
+        member = bytes.AsSpan().LastIndexOf("\"#checksum\""u8);
+        if (member < 0) return false;
+        int end = member - 1;
+        while (end >= 0 && bytes[end] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t') end--;
+        if (end >= 0 && bytes[end] == (byte)',') end--;
+        covered = bytes.AsSpan(0, end + 1);
+        return true;
     }
 
     /// <summary>Reads a whole file into <paramref name="into"/>; false with a reason when it is damaged.</summary>
@@ -95,8 +117,14 @@ internal static class PreferenceFile
                 reason = "the top level is not a JSON object";
                 return false;
             }
+            string? checksum = null;
             foreach (var member in doc.RootElement.EnumerateObject())
             {
+                if (member.Name == ChecksumMember && member.Value.ValueKind == JsonValueKind.String)
+                {
+                    checksum = member.Value.GetString();
+                    continue;
+                }
                 if (!TryReadValue(member.Value, out var value))
                 {
                     into.Clear();
@@ -104,6 +132,15 @@ internal static class PreferenceFile
                     return false;
                 }
                 into[member.Name] = value;
+            }
+            if (checksum != null)
+            {
+                if (!TryFindChecksum(bytes, out var covered, out _) || Checksum(covered) != checksum)
+                {
+                    into.Clear();
+                    reason = "its checksum does not match its content (it was changed on disk)";
+                    return false;
+                }
             }
         }
         reason = "";

@@ -3,7 +3,7 @@ namespace Engine.Tests.Storage;
 [Collection(StoreLogCollection.Name)]
 public class PreferenceStoreRecoveryTests
 {
-    public static TheoryData<string> Damage => new() { "cut in half", "empty", "not json", "wrong shape", "invalid UTF-8 in a text" };
+    public static TheoryData<string> Damage => new() { "cut in half", "empty", "not json", "wrong shape", "invalid UTF-8 in a text", "a digit changed", "checksum changed" };
 
     [Theory, MemberData(nameof(Damage))]
     public void ADamagedFileIsSetAsideAndThePreviousCopyRestored(string damage)
@@ -171,6 +171,9 @@ public class PreferenceStoreRecoveryTests
             "wrong shape" => """{ "version": 2, "text": { "t": "s" } }"""u8.ToArray(),
             // A lone continuation byte inside a string: the parser accepts it, only taking the value fails.
             "invalid UTF-8 in a text" => [.. "{ \"text\": { \"t\": \"s\", \"v\": \"a"u8, 0x80, .. "\" } }"u8],
+            // Still valid JSON of the right shape: only the checksum tells.
+            "a digit changed" => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(bytes).Replace("\"v\": 2", "\"v\": 3")),
+            "checksum changed" => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(bytes).Replace("\"#checksum\": \"", "\"#checksum\": \"0")[..^4] + "\"\n}"),
             _ => throw new ArgumentException(damage),
         };
         File.WriteAllBytes(path, spoiled);

@@ -35,6 +35,9 @@ public class GameDataManager : Singleton<GameDataManager>
         var store = PreferenceStore.Shared;
         if (!store.TryGetString(dataKey, out var text))
         {
+            // Once written, the record is never removed: a store without it that had it before is damaged.
+            if (TryRecoverFromBackup(store, text: null, store.HasKey(dataKey) ? "is not a text" : "is missing", kept: ""))
+                return;
             if (store.HasKey(dataKey)) Debug.LogError($"Stored {dataKey} is not a text; starting from the default record");
             Use(Parse(fallbackText, fallback));
             return;
@@ -50,17 +53,7 @@ public class GameDataManager : Singleton<GameDataManager>
         {
             string? aside = record == null ? KeepAside(text) : null;
             string kept = aside == null ? "" : $"; kept under {aside}";
-            if (store.TryGetBackupString(dataKey, out var backupText) && backupText != text
-                && TryRead(backupText, GameData.Default(GameConfigManager.Instance.GetPropInfo()), out string backupProblem) is { } backup
-                && backupProblem.Length == 0)
-            {
-                Debug.LogError($"Stored {dataKey} {problem}{kept}; recovered the record from the previous copy {store.BackupPath}");
-                Use(backup);
-                // The damaged record must not push the good copy out before the recovered one is on disk.
-                store.KeepBackupOnNextWrite();
-                SaveData();
-                return;
-            }
+            if (TryRecoverFromBackup(store, text, problem, kept)) return;
             if (record == null)
             {
                 Debug.LogError($"Stored {dataKey} {problem}{kept}, starting from the default record");
@@ -72,6 +65,19 @@ public class GameDataManager : Singleton<GameDataManager>
             Debug.LogError($"Stored {dataKey} {problem}; unknown members are ignored, lacking ones keep their defaults");
         else Debug.LogWarning($"Stored {dataKey} {problem}; they keep their defaults");
         Use(record);
+    }
+
+    private bool TryRecoverFromBackup(PreferenceStore store, string? text, string problem, string kept)
+    {
+        if (!store.TryGetBackupString(dataKey, out var backupText) || backupText == text) return false;
+        var backup = TryRead(backupText, GameData.Default(GameConfigManager.Instance.GetPropInfo()), out string backupProblem);
+        if (backup == null || backupProblem.Length > 0) return false;
+        Debug.LogError($"Stored {dataKey} {problem}{kept}; recovered the record from the previous copy {store.BackupPath}");
+        Use(backup);
+        // The damaged record must not push the good copy out before the recovered one is on disk.
+        store.KeepBackupOnNextWrite();
+        SaveData();
+        return true;
     }
 
     // The parsed record and, when it does not match the record's members exactly, what is wrong with it; null
