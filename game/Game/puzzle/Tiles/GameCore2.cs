@@ -37,6 +37,9 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
 
     private GameObject? levelScope;
 
+    /// <summary>Counts the boards built, so the screen knows when to lay a new one out.</summary>
+    public int BuildCount { get; private set; }
+
     private GameCore2() { }
 
     /// <summary>
@@ -203,5 +206,6 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
         refreshLight();
         refreshTilesPosition();
         isCanClick = true;
+        BuildCount++;
     }
 }
