@@ -30,6 +30,7 @@ public static class GameEntry
         ClaimPanels.RegisterPrefabs();
         ModulesPanels.RegisterPrefabs();
         GiveawaysModule.Register();
+        ModulesHookup.RegisterPrefabs();
         var gm = PuzzleScene.Build();
         var framework = new GameObject(FrameworkCanvasName);
         framework.AddComponent<Canvas>().sortingOrder = 10;

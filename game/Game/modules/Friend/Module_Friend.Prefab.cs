@@ -13,7 +13,8 @@ using static PanelParts;
 public sealed partial class Module_Friend
 {
     public const string PrefabPath = PanelTemplates.Folder + nameof(Module_Friend);
-    public const string AvatarAtlas = "Avatars";
+    /// <summary>The avatars, shared with the leaderboard.</summary>
+    public const string AvatarAtlas = "Head";
     private const int AvatarSlots = 6;
     private static readonly Vector2 RowSize = new(920, 120);
 

@@ -131,7 +131,9 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
 
     public void TilesSort() => TileShuffle.TilesSort(Tiles);
 
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool refreshStage()
+    #pragma warning restore IDE1006
     {
         for (int i = 0; i < Tiles.Count; i++)
         {
@@ -142,7 +144,9 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
     }
 
     /// <summary>The cover test for every board tile, against the fixed bounds whatever the level's size.</summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool refreshLight()
+    #pragma warning restore IDE1006
     {
         for (int i = 0; i < Tiles.Count; i++)
         {
@@ -154,7 +158,9 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
     }
 
     /// <summary>Puts every board tile at its place at once and draws them in list order.</summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool refreshTilesPosition()
+    #pragma warning restore IDE1006
     {
         for (int i = 0; i < Tiles.Count; i++)
         {
