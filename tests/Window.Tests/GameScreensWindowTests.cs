@@ -49,10 +49,10 @@ public sealed class GameScreensWindowTests
             // The first cash is a present: no ad, no way round it.
             Assert.True(Until(() => Open<GetCashPanel>() && !Animating<GetCashPanel>(), 120), "the first cash panel did not open");
             Shot("game-03-first-cash");
-            TapNode(() => Panel<GetCashPanel>()?.getButton?.transform);
+            session.Tap(() => Panel<GetCashPanel>()?.getButton?.transform);
             Assert.True(Until(() => Open<GuideImage>() && !Animating<GuideImage>(), 200), "the first-cash guide did not open");
             Shot("game-04-cash-guide");
-            TapNode(() => Panel<GuideImage>()?.cashOut24Button?.transform);
+            session.Tap(() => Panel<GuideImage>()?.cashOut24Button?.transform);
             Assert.True(Until(() => !Open<GuideImage>(), 60));
 
             bool shotMid = false;
@@ -66,7 +66,7 @@ public sealed class GameScreensWindowTests
             Shot("game-06-pass");
             Assert.Equal(2, session.Run(_ => GameDataManager.Instance.CurLevel));
 
-            TapNode(() => Panel<PassLevelPanel>()?.nextButton?.transform);
+            session.Tap(() => Panel<PassLevelPanel>()?.nextButton?.transform);
             Assert.True(Until(() => Gm.isStartGame && Open<GuideImage>() && !Animating<GuideImage>(), 120), "level 2 did not start");
             Assert.Equal("2", session.Run(_ => GameMainUI.Instance!.LevelNumText!.text));
             Shot("game-07-level2");
@@ -80,7 +80,7 @@ public sealed class GameScreensWindowTests
             int board = session.Run(_ => Core.Tiles.Count);
             session.Run(_ => Gm.Gold = 800);
             Frames(2);
-            TapNode(() => Panel<FailPanel>()?.GoldButton?.transform);
+            session.Tap(() => Panel<FailPanel>()?.GoldButton?.transform);
             Assert.True(Until(() => !Open<FailPanel>(), 60));
             Frames(30);
             Shot("game-09-continued");
@@ -90,7 +90,7 @@ public sealed class GameScreensWindowTests
             PlayUntil(() => Open<FailPanel>(), preferTriples: false, null);
             Assert.True(Until(() => !Animating<FailPanel>(), 30));
             board = session.Run(_ => Core.Tiles.Count);
-            TapNode(() => Panel<FailPanel>()?.ADButton?.transform);
+            session.Tap(() => Panel<FailPanel>()?.ADButton?.transform);
             Assert.True(Until(() => session.Run(_ => Sdk.Ads.AdMediation.IsFullscreenAdShowing), 180), "the rewarded ad did not show");
             Frames(120);
             Shot("game-09b-rewarded-ad");
@@ -102,7 +102,7 @@ public sealed class GameScreensWindowTests
             Shot("game-09c-continued-by-ad");
             Assert.Equal((board + 3, true), session.Run(_ => (Core.Tiles.Count, Core.isCanClick)));
 
-            TapNode(() => GameMainUI.Instance!.homeButton!.transform);
+            session.Tap(() => GameMainUI.Instance!.homeButton!.transform);
             Assert.True(Until(() => HomeScene.Instance!.IsHome && HomeScene.Instance.canvasGroup!.alpha == 1, 120), "the home screen did not come back");
             Shot("game-10-home");
 
@@ -121,7 +121,7 @@ public sealed class GameScreensWindowTests
             Frames(60);
             Shot("game-12-gifts-shuffling");
             Frames(120);
-            TapNode(() => Panel<GiftPanel>()!.tfS[1].GetComponentInChildren<Button>()?.transform);
+            session.Tap(() => Panel<GiftPanel>()!.tfS[1].GetComponentInChildren<Button>()?.transform);
             Frames(40);
             Shot("game-13-gifts");
             session.Run(_ => Game.UIManager.Instance.HideUIView<GiftPanel>());
@@ -181,7 +181,7 @@ public sealed class GameScreensWindowTests
         for (int i = tiles.Count - 1; i >= 0; i--)
         {
             var tile = tiles[i];
-            TapNode(() => tile.transform);
+            session.Tap(() => tile.transform);
         }
     }
 
@@ -217,21 +217,21 @@ public sealed class GameScreensWindowTests
         if (Open<GetGiftPanel>())
         {
             Until(() => !Animating<GetGiftPanel>(), 30);
-            TapNode(() => Panel<GetGiftPanel>()?.getButton?.transform);
+            session.Tap(() => Panel<GetGiftPanel>()?.getButton?.transform);
             Frames(20);
             return true;
         }
         if (Open<GetCashPanel>())
         {
             Until(() => Panel<GetCashPanel>()?.closeButton?.gameObject.activeInHierarchy == true, 90);
-            TapNode(() => Panel<GetCashPanel>()?.closeButton?.transform);
+            session.Tap(() => Panel<GetCashPanel>()?.closeButton?.transform);
             Frames(20);
             return true;
         }
         if (Open<GetGoldPanel>())
         {
             Until(() => Panel<GetGoldPanel>()?.noThanksButton?.gameObject.activeInHierarchy == true, 90);
-            TapNode(() => Panel<GetGoldPanel>()?.noThanksButton?.transform);
+            session.Tap(() => Panel<GetGoldPanel>()?.noThanksButton?.transform);
             Frames(20);
             return true;
         }
@@ -263,13 +263,6 @@ public sealed class GameScreensWindowTests
     private void Frames(int n) => session.Frames(n);
 
     /// <summary>Clicks the middle of the node the function finds, through the window's mouse path.</summary>
-    private void TapNode(Func<Transform?> find)
-    {
-        var at = session.Run(h => find() is { } node && node.gameObject.activeInHierarchy
-            ? h.Letterbox.ToWindow(node.WorldRect.center)
-            : throw new InvalidOperationException("nothing to tap"));
-        session.ClickAt(at);
-    }
 
     private void Shot(string name) => output.WriteLine("screenshot: " + session.Screenshot(name));
 }
