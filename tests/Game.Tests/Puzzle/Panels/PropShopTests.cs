@@ -50,6 +50,7 @@ public sealed class PropShopTests : IDisposable
             Assert.False(w.IsOpen<GetPropPanel>());
         }
         w.Gm.PassLevel();
+        w.AnswerLeaderboardAndPiggyBank();
         Assert.Equal(300, OpenShuffleShop());
     }
 
