@@ -67,11 +67,11 @@ public sealed class GameScreensWindowTests
                 "the leaderboard did not follow the pass");
             Frames(20);
             Shot("game-06a-leaderboard");
-            TapNode(() => FrameworkPanel<Module_Rank>()?.continueButton?.transform);
+            session.Tap(() => FrameworkPanel<Module_Rank>()?.continueButton?.transform);
             Assert.True(Until(() => FrameworkOpen<Module_PigBox>(), 60), "the piggy bank did not follow the leaderboard");
             Frames(20);
             Shot("game-06b-piggy-bank");
-            TapNode(() => FrameworkPanel<Module_PigBox>()?.saveButton?.transform);
+            session.Tap(() => FrameworkPanel<Module_PigBox>()?.saveButton?.transform);
             Assert.True(Until(() => !FrameworkOpen<Module_PigBox>(), 180), "the piggy bank did not close after saving");
             Assert.True(Until(() => Open<PassLevelPanel>() && !Animating<PassLevelPanel>(), 200), "the pass panel did not open");
             Shot("game-06-pass");
