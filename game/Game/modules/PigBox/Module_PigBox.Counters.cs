@@ -69,7 +69,7 @@ public partial class Module_PigBox
             config.pigDataInfos ??= new List<PigDataInfo>();
             return config;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Debug.LogError("Pig_Config unreadable: " + e.Message);
             return new Pig_Config();
