@@ -9,7 +9,7 @@ stamp=$2
 [[ -f $stamp ]] || exit 1
 cd "$root"
 sources=()
-for s in app engine game sdk tools config Directory.Build.props Directory.Packages.props TileTrove.slnx; do
+for s in app engine game sdk server tools config Directory.Build.props Directory.Packages.props TileTrove.slnx; do
   [[ -e $s ]] && sources+=("$s")
 done
 [[ ${#sources[@]} -gt 0 ]] || exit 1

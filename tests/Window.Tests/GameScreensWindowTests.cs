@@ -148,7 +148,7 @@ public sealed class GameScreensWindowTests
     }
 
     /// <summary>A fresh scene and data folder, every shared instance forgotten, fixed draws; then the game starts.</summary>
-    private static void StartAsNewPlayer(RaylibHost h, string dataDir)
+    internal static void StartAsNewPlayer(RaylibHost h, string dataDir, Action? beforeStart = null)
     {
         h.ResetScene();
         Directory.CreateDirectory(dataDir);
@@ -169,6 +169,7 @@ public sealed class GameScreensWindowTests
         Sdk.Ads.AdMediation.Reset();
         Sdk.Attribution.AttributionSdk.Reset();
         Sdk.Attribution.AdvertisingIdentifier.Reset();
+        beforeStart?.Invoke();
         Game.GameEntry.Start();
         h.Frame(WindowSession.FrameSeconds);
     }

@@ -3,25 +3,37 @@ namespace Engine;
 /// <summary>Process-wide facts about the running game: where its data lives, its frame rate, the device language.</summary>
 public static class Application
 {
-    public const string DataDirEnvironmentVariable = "TILETROVE_DATA_DIR";
     private static string? persistentDataPathOverride;
+
+    /// <summary>The product's folder name under the user's data folder; the executable names it.</summary>
+    public static string productName { get; private set; } = "Game";
+
+    /// <summary>The environment variable that may name the data folder, if the product has one.</summary>
+    public static string? dataDirEnvironmentVariable { get; private set; }
+
+    /// <summary>Names the product: the executable calls this first, before anything reads the data folder.</summary>
+    public static void SetProduct(string name, string? dataDirVariable)
+    {
+        productName = name;
+        dataDirEnvironmentVariable = dataDirVariable;
+    }
 
     /// <summary>
     /// The installation's data folder. Chosen by <see cref="SetDataPath"/> (the --data-dir option), else the
-    /// TILETROVE_DATA_DIR environment variable, else $XDG_DATA_HOME/TileTrove (~/.local/share/TileTrove).
+    /// product's environment variable, else $XDG_DATA_HOME/product (~/.local/share/product).
     /// </summary>
     public static string persistentDataPath
     {
         get
         {
             if (persistentDataPathOverride != null) return persistentDataPathOverride;
-            var env = Environment.GetEnvironmentVariable(DataDirEnvironmentVariable);
+            var env = dataDirEnvironmentVariable == null ? null : Environment.GetEnvironmentVariable(dataDirEnvironmentVariable);
             if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             var baseDir = string.IsNullOrWhiteSpace(xdg)
                 ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
                 : xdg;
-            return Path.Combine(baseDir, "TileTrove");
+            return Path.Combine(baseDir, productName);
         }
     }
 

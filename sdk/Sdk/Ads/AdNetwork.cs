@@ -8,9 +8,9 @@ internal sealed class AdNetwork
     public const string Name = "Tile Trove House Ads";
     private System.Random random;
 
-    public AdNetwork(int? seed) => random = new System.Random(seed ?? Environment.TickCount);
+    public AdNetwork(int? seed) => random = GameRandom.Stream(seed);
 
-    public void Reseed(int seed) => random = new System.Random(seed);
+    public void Reseed(int seed) => random = GameRandom.Stream(seed);
 
     public float LoadDelay(AdSettings s) => s.MinLoadDelay + (float)random.NextDouble() * (s.MaxLoadDelay - s.MinLoadDelay);
 

@@ -6,7 +6,9 @@ namespace AmazomDataInfo;
 /// <summary>Amazon claim amounts by Amazon balance, from the packaged Amazon bands.</summary>
 public class AmazonData : Singleton<AmazonData>
 {
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public const string configPath = "Configs/AmazonInfo";
+    #pragma warning restore IDE1006
 
     public AmazonInfo amazonInfo;
 

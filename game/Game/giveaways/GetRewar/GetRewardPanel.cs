@@ -38,6 +38,8 @@ namespace Zorvik.Giveaways.GetRewar
         public Image? fragmenImage;
         public Text? fragmenNumText;
         public SpinPanel? giveaways;
+        /// <summary>The claim button's caption: beside the ad mark when it shows, centred otherwise.</summary>
+        public Text? claimText;
 
         public int clickTimes;
         public OpenParent openParent;
@@ -93,10 +95,12 @@ namespace Zorvik.Giveaways.GetRewar
                 // Gold, keys and money: the player can only claim.
                 progressGroup?.SetActive(false);
                 AdIcon?.SetActive(false);
+                CentreCaption(false);
                 closeButton?.gameObject.SetActive(false);
                 return;
             }
             AdIcon?.SetActive(true);
+            CentreCaption(true);
             progressGroup?.SetActive(true);
             if (fragmenImage != null) fragmenImage.sprite = sprite;
             int owned = GiveawaysData.GetReward(giveawaysReward);
@@ -104,6 +108,12 @@ namespace Zorvik.Giveaways.GetRewar
             if (progressText != null) progressText.text = owned + "/" + target;
             if (progressImage != null) progressImage.fillAmount = target > 0 ? (float)owned / target : 0f;
             if (fragmenNumText != null) fragmenNumText.text = (owned + rewardNum).ToString();
+        }
+
+        private void CentreCaption(bool besideAdMark)
+        {
+            if (claimText != null)
+                claimText.transform.anchoredPosition = new Vector2(besideAdMark ? 55 : 0, claimText.transform.anchoredPosition.Y);
         }
 
         public void OnClaimClick()

@@ -46,6 +46,7 @@ namespace Zorvik.Giveaways.GetRewar
             pop.rewardImage = picture;
             pop.rewardNameText = name;
             pop.claimButton = claim;
+            pop.claimText = claimText;
             pop.closeButton = close;
             pop.title = title.transform.parent!.gameObject;
             pop.lights = lights;

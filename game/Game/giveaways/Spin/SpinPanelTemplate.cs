@@ -20,13 +20,13 @@ namespace Zorvik.Giveaways.Giveaways
         {
             var layer = GiveawayWidgets.Layer("Giveaways", parent);
             GiveawayWidgets.Dim(layer.transform, 0.86f);
-            var window = GiveawayWidgets.Window(layer.transform, new Vector2(1010, 1840), Vector2.Zero);
-            var title = GiveawayWidgets.Ribbon(window, 880, 900);
+            var window = GiveawayWidgets.Window(layer.transform, new Vector2(1010, 1820), new Vector2(0, -20));
+            var title = GiveawayWidgets.Ribbon(window, 860, 900);
             GiveawayWidgets.Caption(captions, title, LanguageEnum.Module_Giveaways_Giveaways_CollectPuzzle);
-            var back = GiveawayWidgets.RoundButton(window, "BackButton", "ButtonClose", new Vector2(110, 110), new Vector2(440, 860));
-            var help = GiveawayWidgets.RoundButton(window, "HelpButton", "IconHelp", new Vector2(104, 104), new Vector2(-440, 860));
+            var back = GiveawayWidgets.RoundButton(window, "BackButton", "ButtonClose", new Vector2(110, 110), new Vector2(440, 850));
+            var help = GiveawayWidgets.RoundButton(window, "HelpButton", "IconHelp", new Vector2(104, 104), new Vector2(-440, 850));
 
-            var timePill = Picture(window, "TimeBG", Ui("TipBG"), new Vector2(420, 70), new Vector2(0, 752), sliced: true);
+            var timePill = Picture(window, "TimeBG", Ui("TipBG"), new Vector2(420, 70), new Vector2(0, 740), sliced: true);
             var time = Label(timePill.transform, "TiemText", new Vector2(380, 56), new Vector2(0, 2), 38, Color.white);
 
             Picture(window, "Wheel", Ui("Wheel"), new Vector2(WheelSize, WheelSize), new Vector2(0, WheelY));

@@ -16,7 +16,8 @@ public sealed partial class GuideImage
     private static readonly Vector2 Centre = Engine.UI.Canvas.DesignSize / 2;
 
     /// <summary>Canvas height of the tip's centre above the board's top edge, and the highest it goes.</summary>
-    private const float TipAboveBoard = 130, TipHighest = 1480;
+    // The tip's gap above the highest tile, and the highest its centre goes (under the balance bar).
+    private const float TipGap = 16, TipHighest = 1560;
 
     public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 

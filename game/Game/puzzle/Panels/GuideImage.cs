@@ -94,8 +94,11 @@ public sealed partial class GuideImage : UIView
         }
         if (tipBubble != null)
         {
-            var top = board.TransformPoint(Vector3.Zero).Y;
-            tipBubble.position = new Vector3(tipBubble.position.X, MathF.Min(top + TipAboveBoard, TipHighest), 0);
+            // Above the highest tile (upper floors stand higher than the area's top edge), clear of it.
+            float top = board.TransformPoint(Vector3.Zero).Y;
+            foreach (var t in GameCore2.Instance.Tiles) top = MathF.Max(top, t.transform.WorldRect.yMax);
+            float half = tipBubble.sizeDelta.Y / 2;
+            tipBubble.position = new Vector3(tipBubble.position.X, MathF.Min(top + TipGap + half, TipHighest), 0);
         }
     }
 

@@ -6,7 +6,9 @@ using Engine.Storage;
 /// <summary>Holds the one save record and moves it to and from the preference store under "R719GameData".</summary>
 public class GameDataManager : Singleton<GameDataManager>
 {
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public const string dataKey = "R719GameData";
+    #pragma warning restore IDE1006
     // Internal so the tests can hold its build-time writer to the reflection one.
     internal static readonly JsonSerializerOptions compact = new(RecordJson.Options)
     {

@@ -9,7 +9,10 @@ using static ScreenWidgets;
 // tray below it and the two props at the bottom.
 public sealed partial class GameScene
 {
-    public const float ProgressY = 1606, ProgressX = 440, ProgressWidth = 640;
+    public const float ProgressY = 1584, ProgressX = 440, ProgressWidth = 640;
+    /// <summary>The band the board's frame keeps to: above the tray, below the progress row, clear of both.</summary>
+    public const float BoardBandBottom = 508, BoardBandTop = 1526, BoardBandLeft = 4, BoardBandRight = 1076;
+    private static readonly Vector2 FrameMargin = new(24, 28);
     public static readonly Vector2 BoardCentre = new(540, 1040);
     public static readonly Vector2 TrayCentre = new(540, 420);
     public static readonly Vector2 TraySize = new(852, 156);
@@ -19,6 +22,7 @@ public sealed partial class GameScene
 
     public Image? boardBackground;
     private Vector2 laidOutBoardSize = new(-1, -1);
+    private int laidOutBuild = -1;
 
     public static GameScene Build(Transform canvas, Prefab tilePrefab)
     {
@@ -106,16 +110,55 @@ public sealed partial class GameScene
 
     protected override void LateUpdate() => PlaceBoard();
 
-    /// <summary>Centres the board area (the engine sizes it for each level) and fits the mat round it.</summary>
+    /// <summary>
+    /// After each build: centres the pile in the band between the tray and the progress row, shrinks it when its
+    /// frame would not fit there, and fits the frame round the tiles, so the frame overlaps nothing.
+    /// </summary>
     private void PlaceBoard()
     {
         var area = mapGenerate?.boardArea;
         if (area == null) return;
+        var core = GameCore2.Instance;
         var size = area.sizeDelta;
-        if (size == laidOutBoardSize) return;
+        if (size == laidOutBoardSize && core.BuildCount == laidOutBuild) return;
         laidOutBoardSize = size;
+        laidOutBuild = core.BuildCount;
+        area.localScale = Vector3.One;
         area.anchoredPosition = BoardCentre + new Vector2(-size.X / 2, size.Y / 2);
-        if (boardBackground != null)
-            boardBackground.transform.sizeDelta = new Vector2(MathF.Min(1076, size.X + 56), size.Y + 64);
+        var content = TileBounds(area, core.Tiles) ?? Rect.MinMax(BoardCentre.X - size.X / 2, BoardCentre.Y - size.Y / 2,
+            BoardCentre.X + size.X / 2, BoardCentre.Y + size.Y / 2);
+        var band = Rect.MinMax(BoardBandLeft, BoardBandBottom, BoardBandRight, BoardBandTop);
+        float scale = MathF.Min(1f, MathF.Min((band.width - 2 * FrameMargin.X) / content.width, (band.height - 2 * FrameMargin.Y) / content.height));
+        // Scale about the area's top-left corner, then move the pile's centre to the band's centre.
+        var corner = area.anchoredPosition;
+        var centre = corner + (content.center - corner) * scale;
+        area.localScale = new Vector3(scale, scale, 1);
+        area.anchoredPosition = corner + (band.center - centre);
+        if (boardBackground == null) return;
+        var frame = content.size * scale + 2 * FrameMargin;
+        boardBackground.transform.sizeDelta = new Vector2(MathF.Min(band.width, frame.X), MathF.Min(band.height, frame.Y));
+        boardBackground.transform.anchoredPosition = band.center;
+    }
+
+    /// <summary>
+    /// The tiles' rectangles together, in the screen's units, from their cells (the tutorial may have lifted some
+    /// out of the area); none for an empty board.
+    /// </summary>
+    private static Rect? TileBounds(Transform area, List<Tile> tiles)
+    {
+        if (tiles.Count == 0) return null;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var half = TilePrefab.Size / 2;
+        foreach (var t in tiles)
+        {
+            var cell = BoardGeometry.TilePosition(t.posX, t.posY, t.floor);
+            var at = area.TransformPoint(new Vector3(cell.X, cell.Y, 0));
+            var r = Rect.MinMax(at.X - half.X, at.Y - half.Y, at.X + half.X, at.Y + half.Y);
+            x0 = MathF.Min(x0, r.xMin);
+            y0 = MathF.Min(y0, r.yMin);
+            x1 = MathF.Max(x1, r.xMax);
+            y1 = MathF.Max(y1, r.yMax);
+        }
+        return Rect.MinMax(x0, y0, x1, y1);
     }
 }

@@ -25,7 +25,9 @@ public sealed partial class GameCore2
     }
 
     /// <summary>Puts a board tile in the store right after the last of its kind (else at the right end).</summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public int storePush(Tile tile)
+    #pragma warning restore IDE1006
     {
         int index = StoreRules.InsertIndex(store, tile.id, IdOf);
         bool appended = index == store.Count;
@@ -41,7 +43,9 @@ public sealed partial class GameCore2
         return index;
     }
 
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool storePop(Tile tile)
+    #pragma warning restore IDE1006
     {
         bool removed = store.Remove(tile);
         refreshStoreIndex();
@@ -49,7 +53,9 @@ public sealed partial class GameCore2
     }
 
     /// <summary>Renumbers the slots, sends every tile gliding to its slot and counts the ones not vanishing.</summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool refreshStoreIndex()
+    #pragma warning restore IDE1006
     {
         storeNum = 0;
         for (int i = 0; i < store.Count; i++)
@@ -63,7 +69,9 @@ public sealed partial class GameCore2
     }
 
     /// <summary>Finds the first triple of equal live tiles from the left and removes it.</summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool tryPop()
+    #pragma warning restore IDE1006
     {
         int start = StoreRules.FindTriple(store, IdOf, IsVanishing);
         if (start < 0) return false;

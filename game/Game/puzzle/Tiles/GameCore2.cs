@@ -37,6 +37,9 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
 
     private GameObject? levelScope;
 
+    /// <summary>Counts the boards built, so the screen knows when to lay a new one out.</summary>
+    public int BuildCount { get; private set; }
+
     private GameCore2() { }
 
     /// <summary>
@@ -128,7 +131,9 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
 
     public void TilesSort() => TileShuffle.TilesSort(Tiles);
 
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool refreshStage()
+    #pragma warning restore IDE1006
     {
         for (int i = 0; i < Tiles.Count; i++)
         {
@@ -139,7 +144,9 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
     }
 
     /// <summary>The cover test for every board tile, against the fixed bounds whatever the level's size.</summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool refreshLight()
+    #pragma warning restore IDE1006
     {
         for (int i = 0; i < Tiles.Count; i++)
         {
@@ -151,7 +158,9 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
     }
 
     /// <summary>Puts every board tile at its place at once and draws them in list order.</summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool refreshTilesPosition()
+    #pragma warning restore IDE1006
     {
         for (int i = 0; i < Tiles.Count; i++)
         {
@@ -203,5 +212,6 @@ public sealed partial class GameCore2 : Singleton<GameCore2>
         refreshLight();
         refreshTilesPosition();
         isCanClick = true;
+        BuildCount++;
     }
 }

@@ -108,7 +108,9 @@ public sealed class Tile : MonoBehaviour, IBoardPlace
         if (iconImage != null) iconImage.sprite = GameManager.Instance?.GetTileIcon(id);
     }
 
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public void changeLight(bool isLight)
+    #pragma warning restore IDE1006
     {
         var c = isLight ? Color.white : Dimmed;
         if (BgImage != null) BgImage.color = c;
@@ -116,14 +118,18 @@ public sealed class Tile : MonoBehaviour, IBoardPlace
     }
 
     /// <summary>Jumps to the local position, stopping any glide.</summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public void setSelfPosition(float x, float y)
+    #pragma warning restore IDE1006
     {
         transform.DOKill();
         transform.localPosition = new Vector3(x, y, 0);
     }
 
     /// <summary>Glides to the local position, one tween per axis.</summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public void setSelfPosition(float x, float y, float duration)
+    #pragma warning restore IDE1006
     {
         transform.DOKill();
         transform.DOLocalMoveX(x, duration);

@@ -12,7 +12,9 @@ namespace Zorvik;
 public sealed class AdRules(MonoBehaviour owner, Func<ADSManager?> ad, AnalyticsEvents analytics, Action showMask)
 {
     private const string NotRVBUGKey = "BUGSystem_BUG";
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public const int ivCD = 20;
+    #pragma warning restore IDE1006
     private bool isCDOver = true;
     private readonly List<Coroutine> coolDowns = new();
 

@@ -5,7 +5,9 @@ namespace Zorvik.AdjustLog;
 /// <summary>Starts the attribution SDK and tracks events by token with their parameters in order.</summary>
 public sealed class AdjustLogManager
 {
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public AdjustLogManager(string APP_TOKEN)
+    #pragma warning restore IDE1006
     {
         var config = new AttributionConfig(APP_TOKEN, AttributionEnvironment.Production)
         {

@@ -72,7 +72,9 @@ public sealed class AnalyticsEvents(Func<ConfigManager> config, Func<AdjustLogMa
         play?.ResetLevelClickTimes();
     }
 
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public void SendGiftBox(int OpenTimes, bool isCash) =>
+    #pragma warning restore IDE1006
         AdjustEvent(AdjustEventType.four_card, new[]
         {
             ("id", Num(PlayState.Current()?.OpenGiftTimes ?? 0)), ("type", Num(OpenTimes)), ("stage_id", isCash ? "1" : "0"),

@@ -41,7 +41,9 @@ public sealed partial class ConfigManager
     /// parsed is logged (never with the key) and leaves the configuration empty, so start-up goes on without
     /// ads, backend or analytics instead of stopping.
     /// </summary>
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public bool load(out string text, out JsonNode? node, string password)
+    #pragma warning restore IDE1006
     {
         text = "";
         node = null;

@@ -34,7 +34,9 @@ public sealed partial class MainManager
     public void SendGetGiveawaysRewardEvent(string reward, bool getReawrd) => Analytics.SendGetGiveawaysRewardEvent(reward, getReawrd);
     public void SendStageStart() => Analytics.SendStageStart();
     public void SendStageEnd() => Analytics.SendStageEnd();
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public void SendGiftBox(int OpenTimes, bool isCash) => Analytics.SendGiftBox(OpenTimes, isCash);
+    #pragma warning restore IDE1006
     public void SendItemChange(int itemId, int useType, bool isAdd) => Analytics.SendItemChange(itemId, useType, isAdd);
     public void SendNovice(int step) => Analytics.SendNovice(step);
 }

@@ -12,6 +12,20 @@ public sealed class GuideImageTests : IDisposable
     private GuideImage Guide => w.Panel<GuideImage>()!;
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_tutorial_tip_stands_above_every_tile_and_under_the_balance_bar(int level)
+    {
+        world = new ScreenWorld(level: level, load: false);
+        w.FinishLoading();
+        w.Host.Frames(2);
+        Assert.True(w.IsOpen<GuideImage>());
+        var tip = Guide.tipBubble!.WorldRect;
+        Assert.All(w.Core.Tiles, t => Assert.False(t.transform.WorldRect.Overlaps(tip), $"the tip {tip} covers the tile {t.transform.WorldRect}"));
+        Assert.True(tip.yMax <= 1656, $"the tip {tip} runs under the balance bar");
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_tile_tutorial_closes_once_its_tiles_are_in_the_store_and_then_opens_the_first_cash_claim(bool firstCash)
