@@ -29,6 +29,7 @@ public static class GameEntry
         PuzzlePanels.RegisterPrefabs();
         ClaimPanels.RegisterPrefabs();
         GiveawaysModule.Register();
+        ModulesHookup.RegisterPrefabs();
         var gm = PuzzleScene.Build();
         var framework = new GameObject(FrameworkCanvasName);
         framework.AddComponent<Canvas>().sortingOrder = 10;

@@ -62,6 +62,17 @@ public sealed class GameScreensWindowTests
                 Shot("game-05-level1-play");
                 shotMid = true;
             });
+            // The leaderboard and the piggy bank come first, over the pass panel.
+            Assert.True(Until(() => FrameworkOpen<Module_Rank>() && !session.Run(_ => FrameworkPanel<Module_Rank>()!.isAnimation), 600),
+                "the leaderboard did not follow the pass");
+            Frames(20);
+            Shot("game-06a-leaderboard");
+            TapNode(() => FrameworkPanel<Module_Rank>()?.continueButton?.transform);
+            Assert.True(Until(() => FrameworkOpen<Module_PigBox>(), 60), "the piggy bank did not follow the leaderboard");
+            Frames(20);
+            Shot("game-06b-piggy-bank");
+            TapNode(() => FrameworkPanel<Module_PigBox>()?.saveButton?.transform);
+            Assert.True(Until(() => !FrameworkOpen<Module_PigBox>(), 180), "the piggy bank did not close after saving");
             Assert.True(Until(() => Open<PassLevelPanel>() && !Animating<PassLevelPanel>(), 200), "the pass panel did not open");
             Shot("game-06-pass");
             Assert.Equal(2, session.Run(_ => GameDataManager.Instance.CurLevel));
@@ -237,6 +248,12 @@ public sealed class GameScreensWindowTests
         }
         return false;
     }
+
+    private T? FrameworkPanel<T>() where T : Zorvik.UI.UIView =>
+        session.Run(_ => Zorvik.UI.UIManager.Instance.uiViewDic.GetValueOrDefault(typeof(T).Name) as T);
+
+    private bool FrameworkOpen<T>() where T : Zorvik.UI.UIView => session.Run(_ =>
+        Zorvik.UI.UIManager.Instance.uiViewDic.GetValueOrDefault(typeof(T).Name) is { } p && p.gameObject.activeSelf);
 
     private T? Panel<T>() where T : Game.UIView => session.Run(_ => Game.UIManager.Instance.uiViewDic.GetValueOrDefault(typeof(T).Name) as T);
 

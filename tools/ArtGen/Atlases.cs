@@ -18,6 +18,9 @@ public static class Atlases
         Cards.PopTitles.Build(),
         Giveaways.GiveawayAtlases.Gifts(),
         Giveaways.GiveawayAtlases.PayoutCards(),
+        Modules.ModuleAtlases.PigBox(),
+        Modules.ModuleAtlases.Rank(),
+        Modules.ModuleAtlases.Heads(),
     };
 
     /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>

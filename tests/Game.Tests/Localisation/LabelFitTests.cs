@@ -86,7 +86,7 @@ public sealed class LabelFitTests
     }
 
     /// <summary>The size the text needs when it does not fit its label, else null.</summary>
-    private static Vector2? Misfit(SkiaTextRasterizer rasterizer, Text label)
+    internal static Vector2? Misfit(SkiaTextRasterizer rasterizer, Text label)
     {
         var style = label.Style;
         if (style.BestFit) style = style with { FontSize = TextFitting.BestFitRange(style).Min, BestFit = false };

@@ -18,6 +18,7 @@ public sealed class PassLevelPanelTests : IDisposable
         w.Play(ScreenWorld.Flat(3, 21), level);
         w.Gm.curLevelBox = 3;
         for (int i = 0; i < 3; i++) w.TapTile(21);
+        w.AnswerLeaderboardAndPiggyBank();
         w.Advance(1.8f);
         Assert.True(w.IsOpen<PassLevelPanel>());
     }

@@ -51,6 +51,7 @@ public sealed class PropShopTests : IDisposable
             Assert.False(w.IsOpen<GetPropPanel>());
         }
         w.Gm.PassLevel();
+        w.AnswerLeaderboardAndPiggyBank();
         Assert.Equal(300, OpenShuffleShop());
     }
 

@@ -53,6 +53,25 @@ public sealed class ScreenWorld : IDisposable
 
     public void Advance(float seconds) => Host.Advance(seconds);
 
+    /// <summary>
+    /// What a pass brings over the pass panel, answered as a player would: the leaderboard is continued once its
+    /// climb has ended, then the piggy bank is saved into (or closed when it is full) and left to close.
+    /// </summary>
+    public void AnswerLeaderboardAndPiggyBank()
+    {
+        var fw = Zorvik.UI.UIManager.Instance;
+        bool Open(string name) => fw.uiViewDic.TryGetValue(name, out var v) && v.gameObject.activeSelf;
+        Assert.True(Host.AdvanceUntil(() => Open(nameof(Module_Rank)) && !((Module_Rank)fw.uiViewDic[nameof(Module_Rank)]).isAnimation, 30f),
+            "the leaderboard did not open or its climb did not end");
+        Advance(0.3f);
+        Tap(((Module_Rank)fw.uiViewDic[nameof(Module_Rank)]).continueButton!.transform);
+        Assert.True(Host.AdvanceUntil(() => Open(nameof(Module_PigBox)), 2f), "the piggy bank did not follow the leaderboard");
+        Advance(0.3f);
+        var jar = (Module_PigBox)fw.uiViewDic[nameof(Module_PigBox)];
+        Tap((jar.saveButton!.gameObject.activeInHierarchy ? jar.saveButton : jar.closeButton)!.transform);
+        Assert.True(Host.AdvanceUntil(() => !Open(nameof(Module_PigBox)), 5f), "the piggy bank did not close");
+    }
+
     /// <summary>Taps the middle of the active node at the path, through the pointer path.</summary>
     public void Tap(string path) => Assert.True(Host.Tap(path), "no active node at " + path);
 

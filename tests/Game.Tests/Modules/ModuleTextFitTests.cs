@@ -1,0 +1,73 @@
+using Engine;
+using Engine.Skia;
+using Engine.UI;
+using Game.Tests.Localisation;
+
+namespace Game.Tests.Modules;
+
+/// <summary>
+/// The texts the jar, its task pop-up and the leaderboard fill in when shown (amounts, counts, formatted tips,
+/// every robot name, the largest ranks), in every language, measured against their labels.
+/// </summary>
+public sealed class ModuleTextFitTests
+{
+    [Fact]
+    public void The_shown_texts_of_the_side_modules_fit_in_every_language()
+    {
+        var previous = TextSystem.Rasterizer;
+        var rasterizer = SkiaText.Install();
+        var problems = new List<string>();
+        int measured = 0;
+        void Check(string where, Text? label)
+        {
+            if (label == null || string.IsNullOrEmpty(label.text)) return;
+            measured++;
+            if (LabelFitTests.Misfit(rasterizer, label) is { } need)
+                problems.Add($"{where}/{label.gameObject.name}: '{label.text}' needs {need.X:0} x {need.Y:0}, has {label.transform.rect.size.X:0} x {label.transform.rect.size.Y:0}");
+        }
+        try
+        {
+            foreach (var (locale, language) in LabelFitTests.Locales)
+            {
+                using var w = new ModulesWorld(locale);
+                // The jar's save layout with the largest tier amount, then the full jar's task pop-up.
+                Module_PigBox.CurCashNum = 1999;
+                w.Main.ShowPigBoxPanel(true);
+                w.Host.Advance(ModulesWorld.Settle);
+                var jar = w.Find<Module_PigBox>()!;
+                Check($"{language} Module_PigBox", jar.cashNumText);
+                Check($"{language} Module_PigBox", jar.progressText);
+                Module_PigBox.CurCashNum = Module_PigBox.PigMaxCash;
+                Module_PigBox.CurTask1Num = 999;
+                Module_PigBox.CurTask2Num = 9999;
+                jar.OnCashOutClick();
+                var task = jar.pigTask!;
+                foreach (var label in new[] { task.cashNumText, task.task1TipsText, task.task2TipsText, task.task1ProgressText, task.task2ProgressText })
+                    Check($"{language} PigTask", label);
+                jar.CloseSelf();
+                w.Host.Advance(ModulesWorld.Settle);
+
+                // The board: every robot name, the largest rank and score on a row.
+                Module_Rank.AddRankScore(int.MaxValue - 1);
+                w.Main.ShowRankPanel();
+                var board = w.Find<Module_Rank>()!;
+                var row = board.allRankItems[0];
+                foreach (var name in board.nameList!.nameList)
+                {
+                    row.Init(954385, 1001, name, int.MaxValue, board.spriteAtlas);
+                    Check($"{language} Module_Rank row", row.textName);
+                }
+                Check($"{language} Module_Rank row", row.textOrder);
+                Check($"{language} Module_Rank row", row.textScore);
+                Check($"{language} Module_Rank self", board.selfRankItem!.textName);
+            }
+        }
+        finally
+        {
+            TextSystem.Rasterizer = previous;
+            rasterizer.Dispose();
+        }
+        Assert.True(measured > 100, "too few texts were measured: " + measured);
+        Assert.True(problems.Count == 0, $"{problems.Count} texts do not fit:\n" + string.Join("\n", problems));
+    }
+}
