@@ -19,6 +19,10 @@ public sealed partial class FailPanel : UIView
 
     public override void OnAStart()
     {
+        // No way out but the three answers: Escape does nothing here; R starts again.
+        if (ADButton != null) KeyShortcut.Add(ADButton, Engine.KeyCode.Enter, "Enter", Engine.KeyCode.Space);
+        if (GoldButton != null) KeyShortcut.Add(GoldButton, Engine.KeyCode.G, "G");
+        if (closeButton != null) KeyShortcut.Add(closeButton, Engine.KeyCode.R, "R");
         ADButton?.AddClick(() => GameManager.Instance?.PlayRV(() =>
         {
             Reborn();

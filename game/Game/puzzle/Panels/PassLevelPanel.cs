@@ -29,6 +29,8 @@ public sealed partial class PassLevelPanel : UIView
 
     public override void OnAStart()
     {
+        if (nextButton != null) KeyShortcut.Add(nextButton, Engine.KeyCode.Enter, "Enter", Engine.KeyCode.Space);
+        if (homeButton != null) KeyShortcut.Add(homeButton, Engine.KeyCode.Escape, "Esc");
         homeButton?.AddClick(() =>
         {
             GameManager.Instance?.QuitGame();

@@ -21,6 +21,7 @@ public sealed partial class GameScene
     public static readonly Vector2 ShuffleAt = new(400, 200), UndoAt = new(680, 200);
 
     public Image? boardBackground;
+    public KeyboardPlay? keyboardPlay;
     private Vector2 laidOutBoardSize = new(-1, -1);
     private int laidOutBuild = -1;
 
@@ -41,6 +42,7 @@ public sealed partial class GameScene
         var storeArea = TopLeftArea("Store", root, trayTopLeft + new Vector2(StoreOffsetOnTray.X, -StoreOffsetOnTray.Y));
         storeArea.sizeDelta = new Vector2(GameCore2.GameOverTileNum * BoardGeometry.CellWidth, BoardGeometry.CellHeight);
         screen.BuildProps(root);
+        screen.keyboardPlay = KeyboardPlay.Build(root);
         screen.mapGenerate = root.gameObject.AddComponent<MapGenerate>();
         screen.mapGenerate.tilePrefab = tilePrefab;
         screen.mapGenerate.boardArea = boardArea;
@@ -84,6 +86,9 @@ public sealed partial class GameScene
     {
         randonButton = PropButton(root, "RandonButton", ShuffleAt, "PropShuffle", out prop1NumText, out addProp1);
         searchButton = PropButton(root, "SearchButton", UndoAt, "PropUndo", out prop2NumText, out addProp2);
+        // Desktop keys for the props: S shuffles, Z takes a tile back (as undo does elsewhere).
+        Game.KeyShortcut.Add(randonButton, KeyCode.S, "S");
+        Game.KeyShortcut.Add(searchButton, KeyCode.Z, "Z");
     }
 
     /// <summary>A prop with its count badge (the label's parent) and, in the same corner, the buy badge.</summary>

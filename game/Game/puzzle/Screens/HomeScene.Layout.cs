@@ -28,6 +28,8 @@ public sealed partial class HomeScene
         var start = At("StartButton", root, StartAt, new Vector2(580, 200));
         home.startButton = MakeButton(Picture(start, Ui("ButtonGreen"), sliced: true));
         home.startText = Label("StartText", start, new Vector2(0, 8), new Vector2(460, 130), 84, Color.white);
+        KeyShortcut.Add(home.startButton, KeyCode.Enter, "Enter", KeyCode.Space);
+        QuitQuestion.Build(home);
         start.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var hint = Picture(At("ConnectPlate", root, new Vector2(540, 380), new Vector2(820, 76)), Ui("TipBG"), sliced: true);
