@@ -58,7 +58,7 @@ public static class GlyphLine
         for (int i = 0; i < text.Length; i++)
         {
             string ch = Char(text[i]);
-            float advance = cache.Measure(ch, glyphStyle, 0).X;
+            float advance = Advance(cache, text[i], glyphStyle);
             // A box a whole number of pixels wide around the glyph, its pen origin in the middle of the spare room.
             float boxWidth = MathF.Ceiling((advance + 2 * pad) * pixelScale) / pixelScale;
             float origin = (boxWidth - advance) / 2;
@@ -92,9 +92,15 @@ public static class GlyphLine
     private static float Width(TextCache cache, string text, in TextStyle glyphStyle)
     {
         float width = 0;
-        foreach (char c in text) width += cache.Measure(Char(c), glyphStyle, 0).X;
+        foreach (char c in text) width += Advance(cache, c, glyphStyle);
         return width;
     }
+
+    // A line's layout drops the space at its end, so a space measured alone has no width; its advance is what
+    // it adds between two glyphs.
+    private static float Advance(TextCache cache, char c, in TextStyle glyphStyle) => c == ' '
+        ? cache.Measure("0 0", glyphStyle, 0).X - cache.Measure("00", glyphStyle, 0).X
+        : cache.Measure(Char(c), glyphStyle, 0).X;
 
     private static string Char(char c) => c < 128 ? Ascii[c] : Others[c];
 }

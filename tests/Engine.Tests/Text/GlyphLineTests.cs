@@ -74,4 +74,30 @@ public class GlyphLineTests
         // Not even the smallest size fits: drawn whole.
         Assert.Equal(-1, GlyphLine.Layout(cache, "12345678901234567890", fitted with { BestFitMax = 12, BestFitMin = 12 } with { FontSize = 20 } , new Vector2(100, 40), 1f, glyphs));
     }
+
+    /// <summary>Measures as the real rasteriser does: a line's spaces at its ends take no room.</summary>
+    private sealed class EndSpacesTrimmed : ITextRasterizer
+    {
+        private readonly MonospaceTextRasterizer inner = new();
+        public TextImage Render(string text, in TextStyle style, Vector2 boxSize, float pixelScale) => inner.Render(text, style, boxSize, pixelScale);
+        public Vector2 Measure(string text, in TextStyle style, float maxWidth)
+        {
+            var size = inner.Measure(text.Trim(' '), style, maxWidth);
+            return text.Trim(' ').Length == 0 ? new Vector2(0, inner.Measure("0", style, 0).Y) : size;
+        }
+        public bool FindMissingGlyphs(string text, out string missing) => inner.FindMissingGlyphs(text, out missing);
+    }
+
+    [Fact]
+    public void A_space_between_glyphs_takes_its_advance_though_a_lone_space_measures_nothing()
+    {
+        var cache = new TextCache(new EndSpacesTrimmed());
+        var glyphs = new PlacedGlyph[GlyphLine.MaxLength];
+        int n = GlyphLine.Layout(cache, "Key * 1", Style with { Alignment = TextAnchor.MiddleLeft }, Box, 1f, glyphs);
+        Assert.Equal(7, n);
+        float Middle(int i) => (glyphs[i].Left + glyphs[i].Right) / 2;
+        // Seven advances of 12 units: the star is two glyphs and a space after the "y", the "1" two after it.
+        Assert.Equal(24f, Middle(4) - Middle(2), 1);
+        Assert.Equal(24f, Middle(6) - Middle(4), 1);
+    }
 }

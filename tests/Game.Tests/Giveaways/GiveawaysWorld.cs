@@ -21,7 +21,7 @@ internal sealed class GiveawaysWorld : IDisposable
 {
     public const float Settle = 0.4f;
     public const float CloseDelay = 1f;
-    public const string Root = "ZorvikCanvas/PromptLayerParent/Module_Giveaways/";
+    public const string Root = "ZorvikCanvas/MainLayerParent/Module_Giveaways/";
 
     private readonly double fill;
 

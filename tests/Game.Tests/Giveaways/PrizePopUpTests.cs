@@ -68,6 +68,10 @@ public sealed class PrizePopUpTests : IDisposable
         int mark = w.Mark();
         Assert.True(w.Tap(Claim));
         Assert.Contains("实物抽奖获取奖品碎片NineBox", w.Placements(mark));
+        // The loading mask shows over the pop-up that asked for the ad.
+        var mask = Zorvik.UI.UIManager.Instance.FindView<Module_ADMask>();
+        Assert.True(mask != null && mask.gameObject.activeSelf);
+        Assert.True(mask.selfLayer > w.Module.selfLayer);
         w.Host.Advance(6f);
         Assert.True(pop.gameObject.activeSelf);
         Assert.True(w.Tap(Claim));

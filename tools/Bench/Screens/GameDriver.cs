@@ -66,6 +66,7 @@ public sealed class GameDriver
     public bool LeaveForHome()
     {
         Game.UIManager.Instance.HideUIView<GetGoldPanel>();
+        this.CloseGiveaways();
         Until(() => FlyReward.Instance.FlyingCount == 0, 300);
         return GoHome();
     }

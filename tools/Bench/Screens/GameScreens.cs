@@ -11,5 +11,7 @@ public static class GameScreens
         new BenchScreen("home", d => d.GoHome()),
         new BenchScreen("level 11 (174 tiles)", d => d.StartLevel(11)),
         new BenchScreen("claim panel, rewards flying", d => d.OpenClaimPanel(), d => d.KeepRewardsFlying()),
+        new BenchScreen("lucky spin, highlight running", d => d.OpenSpin(), d => d.KeepSpinning()),
+        new BenchScreen("nine boxes", d => d.OpenNineBoxes()),
     };
 }

@@ -4,9 +4,10 @@ using Zorvik.Giveaways.Box;
 using Zorvik.Giveaways.GetRewar;
 using Zorvik.Giveaways.Giveaways;
 
-// The container's template, on the framework's prompt layer so the balloon and the pop-up sit above every
-// panel: the spin panel, the nine boxes, the prize pop-up and the balloon, later ones on top. Only the
-// balloon shows until something opens; the container itself takes no taps.
+// The container's template: the spin panel, the nine boxes, the prize pop-up and the balloon, later ones on
+// top. It sits on the framework's main layer, above the whole puzzle canvas (screens and panels) and below
+// the framework's ad-loading mask and pop-ups, so the mask of an ad asked for here shows over the panel
+// that asked. Only the balloon shows until something opens; the container itself takes no taps.
 public sealed partial class Module_Giveaways
 {
     public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(Module_Giveaways);
@@ -28,7 +29,7 @@ public sealed partial class Module_Giveaways
         var balloon = FlyBallonTemplate.Build(root.transform, pop);
 
         var view = root.AddComponent<Module_Giveaways>();
-        view.selfLayer = Zorvik.UI.UILayers.PromptLayer;
+        view.selfLayer = Zorvik.UI.UILayers.MainLayer;
         view.giveaways = spin;
         view.nineBox = nine;
         view.getRewardPanel = pop;
