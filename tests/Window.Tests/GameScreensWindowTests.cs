@@ -58,7 +58,7 @@ public sealed class GameScreensWindowTests
             Assert.True(Until(() => CashOutOpen() && CashOutFace() != null, 60), "the cash-out module did not open");
             Frames(20);
             Shot("game-04b-cash-out-first-day");
-            TapNode(() => CashOutFace()?.closeButton?.transform);
+            session.Tap(() => CashOutFace()?.closeButton);
             Assert.True(Until(() => !CashOutOpen(), 60), "the cash-out module did not close");
 
             bool shotMid = false;
