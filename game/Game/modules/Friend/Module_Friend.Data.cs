@@ -49,6 +49,8 @@ public partial class Module_Friend
         }
     }
 
+    static Module_Friend() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests() => friendData = null;
 
     /// <summary>Keeps an invitation code for the next data request; a code of the wrong shape is ignored.</summary>
