@@ -54,6 +54,12 @@ public sealed class GameScreensWindowTests
             Shot("game-04-cash-guide");
             session.Tap(() => Panel<GuideImage>()?.cashOut24Button?.transform);
             Assert.True(Until(() => !Open<GuideImage>(), 60));
+            // The guide's button opens the cash-out module on its first-day face; the player closes it and plays on.
+            Assert.True(Until(() => CashOutOpen() && CashOutFace() != null, 60), "the cash-out module did not open");
+            Frames(20);
+            Shot("game-04b-cash-out-first-day");
+            session.Tap(() => CashOutFace()?.closeButton);
+            Assert.True(Until(() => !CashOutOpen(), 60), "the cash-out module did not close");
 
             bool shotMid = false;
             PlayUntil(() => session.Run(_ => Core.leftNumOfTile) == 0, preferTriples: true, () =>
@@ -165,6 +171,14 @@ public sealed class GameScreensWindowTests
         Directory.CreateDirectory(dataDir);
         Application.SetDataPath(dataDir);
         PreferenceStore.ResetShared();
+        StartGame(h, beforeStart);
+    }
+
+    /// <summary>The game started on the data folder in use, every shared instance forgotten, with fixed draws.</summary>
+    internal static void StartGame(RaylibHost h, Action? beforeStart = null)
+    {
+        h.ResetScene();
+        PreferenceStore.ResetShared();
         GameRandom.Seed(20260314);
         SingletonRegistry.ResetAll();
         beforeStart?.Invoke();
@@ -249,6 +263,11 @@ public sealed class GameScreensWindowTests
     /// <summary>The panel's input mask is up while it opens or closes.</summary>
     private bool Animating<T>() where T : Game.UIView =>
         session.Run(_ => Game.UIManager.Instance.uiViewDic.GetValueOrDefault(typeof(T).Name) is { } p && p.transform.childCount > 2 && p.transform.GetChild(2).gameObject.activeSelf);
+
+    private bool CashOutOpen() => session.Run(_ => Zorvik.UI.UIManager.Instance.FindView<Module_Cashout>() is { } m && m.gameObject.activeSelf);
+
+    private Zorvik.UI.CashOut.CashOutPop.FirstDayTask? CashOutFace() => session.Run(_ =>
+        Zorvik.UI.UIManager.Instance.FindView<Module_Cashout>()?.firstDayTask is { } f && f.gameObject.activeInHierarchy ? f : null);
 
     private bool Fading() => session.Run(_ =>
         HomeScene.Instance!.canvasGroup!.alpha is > 0 and < 1 || ((GameScene)Gm.gameScene!).canvasGroup!.alpha is > 0 and < 1);

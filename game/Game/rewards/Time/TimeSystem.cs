@@ -84,6 +84,14 @@ public sealed partial class TimeSystem : MonoBehaviour
         return times;
     }
 
+    /// <summary>Takes the seconds off a running countdown and stores it; a finished or unknown one stays as it is.</summary>
+    public void ReduceTimer(string key, double seconds)
+    {
+        if (!Table.TryGetValue(key, out var times) || times == null || times.IsFinish) return;
+        times.curSurplusSecond -= seconds;
+        StoreTable();
+    }
+
     public void StopTimer(string key)
     {
         if (!Table.TryGetValue(key, out var times) || times == null) return;
