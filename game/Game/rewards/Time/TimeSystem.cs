@@ -29,6 +29,8 @@ public sealed partial class TimeSystem : MonoBehaviour
         }
     }
 
+    static TimeSystem() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests() => instance = null;
 
     /// <summary>The moment of the last save as stored text; now when nothing is stored.</summary>
