@@ -49,11 +49,23 @@ internal sealed class GpuTexture
     /// <summary>Maps the picture's coordinates into its slot, where <paramref name="kept"/> starts one texel in.</summary>
     public void MapToSlot(in InkBounds kept)
     {
-        const float size = TexturePage.Size;
+        KeptX0 = kept.X0;
+        KeptY0 = kept.Y0;
+        MoveToPage(Page!);
+    }
+
+    /// <summary>The ink's offset in the picture, kept so the slot can be mapped again when the page grows.</summary>
+    public int KeptX0, KeptY0;
+
+    /// <summary>Maps the slot on the page as it is now (after it grew, say).</summary>
+    public void MoveToPage(TexturePage page)
+    {
+        float size = page.Size;
+        Id = page.Texture.Id;
         Su = Width / size;
         Sv = Height / size;
-        U0 = (SlotX + 1 - kept.X0) / size;
-        V0 = (SlotY + 1 - kept.Y0) / size;
+        U0 = (SlotX + 1 - KeptX0) / size;
+        V0 = (SlotY + 1 - KeptY0) / size;
         ClampU0 = InkU0; ClampU1 = InkU1; ClampV0 = InkV0; ClampV1 = InkV1;
     }
 

@@ -157,6 +157,30 @@ internal sealed unsafe class QuadBatcher : IDisposable
         Rlgl.DisableShader();
     }
 
+    /// <summary>
+    /// The texture of some runs was replaced by a larger one with the same pixels at the same places: those runs
+    /// bind the new one, and their vertices' texture coordinates scale to it.
+    /// </summary>
+    public void Remap(uint oldTexture, uint newTexture, float scale)
+    {
+        bool any = false;
+        for (int i = 0; i < runCount; i++)
+            if (runs[i].Texture == oldTexture) { runs[i].Texture = newTexture; any = true; }
+        if (!any) return;
+        var moved = new bool[vertexCount];
+        for (int i = 0; i < indexCount; i++)
+        {
+            ref readonly var r = ref runs[indexRun[i]];
+            if (r.Texture != newTexture) continue;
+            int v = chunkStarts[r.Chunk] + indices[i];
+            // Plain shapes in the run keep their marker (below zero).
+            if (moved[v] || vertices[v].U < 0) continue;
+            moved[v] = true;
+            vertices[v].U *= scale;
+            vertices[v].V *= scale;
+        }
+    }
+
     /// <summary>Puts every run's indices together, runs in order, each keeping its shapes' order.</summary>
     private void SortIndicesByRun()
     {

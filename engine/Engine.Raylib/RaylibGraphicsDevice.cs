@@ -16,7 +16,7 @@ namespace Engine.Raylib;
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 {
     /// <summary>Pictures whose inked part is up to this size (gutter included) go on pages.</summary>
-    public const int MaxPagedWidth = TexturePage.Size, MaxPagedHeight = TexturePage.Size / 2;
+    public const int MaxPagedWidth = TexturePage.MaxSize, MaxPagedHeight = TexturePage.MaxSize / 2;
 
     private readonly List<TexturePage> pages = new();
     private bool closed;
@@ -24,9 +24,18 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     /// <summary>Counts every change to the pictures on the GPU; a frame drawn before the last change may look different now.</summary>
     internal static long PictureChanges { get; private set; }
 
+    /// <summary>
+    /// A page grew mid-frame: its old GL texture (first) is gone, the new one (second) holds the same pixels at
+    /// the same places, so texture coordinates already worked out scale by the factor (third).
+    /// </summary>
+    internal static event Action<uint, uint, float>? PageMoved;
+
     /// <summary>Textures made and not yet released.</summary>
     public int Live { get; private set; }
     public int PageCount => pages.Count;
+
+    /// <summary>Each page's group and how many pictures it holds, for benchmarks.</summary>
+    public IEnumerable<(string? Group, int Size, int Pictures)> Pages => pages.Select(p => (p.Group, p.Size, p.Packer.Count));
 
     public Graphics.Texture CreateTexture(string name, PixelImage image) => CreateTexture(name, image, null);
 
@@ -117,7 +126,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             gpu.Page = PageWithRoom(group, slotW, slotH, out gpu.SlotX, out gpu.SlotY);
             gpu.SlotWidth = slotW;
             gpu.SlotHeight = slotH;
-            gpu.Id = gpu.Page.Texture.Id;
+            gpu.Page.Pictures.Add(gpu);
         }
         gpu.MapToSlot(kept);
         var slot = ArrayPool<byte>.Shared.Rent(slotW * slotH * 4);
@@ -153,11 +162,30 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
     }
 
+    /// <summary>
+    /// Room on a page of the group: on one that has it, else on one that grows to give it (the group's pictures
+    /// stay on as few pages as can be), else on a new page just large enough.
+    /// </summary>
     private TexturePage PageWithRoom(string? group, int width, int height, out int x, out int y)
     {
         foreach (var p in pages)
             if (p.Group == group && p.Packer.TryAllocate(width, height, out x, out y)) return p;
-        var page = new TexturePage(group);
+        foreach (var p in pages)
+        {
+            if (p.Group != group) continue;
+            while (p.Size < TexturePage.MaxSize)
+            {
+                uint oldId = p.Texture.Id;
+                float factor = p.Size / (p.Size * 2f);
+                p.Grow();
+                PictureChanges++;
+                PageMoved?.Invoke(oldId, p.Texture.Id, factor);
+                if (p.Packer.TryAllocate(width, height, out x, out y)) return p;
+            }
+        }
+        int size = TexturePage.MinSize;
+        while (size < TexturePage.MaxSize && (width > size || height > size / 2)) size *= 2;
+        var page = new TexturePage(group, size);
         pages.Add(page);
         page.Packer.TryAllocate(width, height, out x, out y);
         return page;
@@ -168,6 +196,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (gpu.Page is { } page)
         {
             page.Packer.Free(gpu.SlotX, gpu.SlotY, gpu.SlotWidth);
+            page.Pictures.Remove(gpu);
             if (page.Packer.Count == 0 && pages.Remove(page)) page.Unload();
         }
         else if (gpu.Own.Id != 0) RL.UnloadTexture(gpu.Own);

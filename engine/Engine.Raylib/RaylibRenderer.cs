@@ -45,6 +45,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Skip frames that look like the one shown (on by default; a benchmark of drawing turns it off).</summary>
     public bool SkipUnchangedFrames { get; set; } = true;
 
+    public RaylibRenderer() => RaylibGraphicsDevice.PageMoved += OnPageMoved;
+
+    private void OnPageMoved(uint oldTexture, uint newTexture, float scale) => batcher?.Remap(oldTexture, newTexture, scale);
+
     public void Render(DrawList list)
     {
         batcher ??= new QuadBatcher();
@@ -257,6 +261,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        RaylibGraphicsDevice.PageMoved -= OnPageMoved;
         batcher?.Dispose();
         batcher = null;
     }

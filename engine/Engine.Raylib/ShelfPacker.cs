@@ -22,8 +22,15 @@ internal sealed class ShelfPacker
         Height = height;
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>More room to the right and below; what is placed stays where it is.</summary>
+    public void Grow(int width, int height)
+    {
+        Width = Math.Max(Width, width);
+        Height = Math.Max(Height, height);
+    }
     public int Count { get; private set; }
 
     public bool TryAllocate(int width, int height, out int x, out int y)

@@ -47,6 +47,51 @@ public sealed class BatchingTests
     }
 
     [WindowFact]
+    public void A_page_grows_as_its_group_needs_room_and_every_picture_on_it_still_draws_its_own_colour()
+    {
+        session.ShowTestScene();
+        var (expected, sizes) = session.Run(h =>
+        {
+            h.ResetScene();
+            var root = new GameObject("Growing");
+            root.AddComponent<Canvas>();
+            var cells = new List<(Vector2 Center, Color Color)>();
+            // Four pictures fill a small page; the rest arrive while the first ones are drawn, some first drawn
+            // in the same frame that makes the page grow.
+            for (int i = 0; i < 40; i++)
+            {
+                var color = Color.FromBytes((byte)(30 + i * 53 % 220), (byte)(30 + i * 97 % 220), (byte)(30 + i * 29 % 220));
+                var go = new GameObject("Cell" + i, root.transform);
+                go.transform.anchorMin = go.transform.anchorMax = Vector2.Zero;
+                go.transform.sizeDelta = new Vector2(110, 110);
+                go.transform.anchoredPosition = new Vector2(90 + (i % 8) * 130, 200 + (i / 8) * 150);
+                var image = Solid(color, 100, 100);
+                var texture = i < 4 ? Texture.Create("grow", image, "Test:Grow")
+                    : Texture.CreateDeferred("grow", 100, 100, () => image, "Test:Grow");
+                go.AddComponent<Image>().sprite = new Sprite("grow", texture, new Rect(0, 0, 100, 100));
+                cells.Add((go.transform.WorldRect.center, color));
+                if (i == 3 || i == 20) h.Frame(WindowSession.FrameSeconds);
+            }
+            h.Frame(WindowSession.FrameSeconds);
+            h.Frame(WindowSession.FrameSeconds);
+            var device = (RaylibGraphicsDevice)GraphicsDevice.Current;
+            return (cells, device.Pages.Where(p => p.Group == "Test:Grow").Select(p => p.Size).ToList());
+        });
+        output.WriteLine("screenshot: " + session.Screenshot("page-growth"));
+        // 40 pictures of 102 x 102 with their gutters need a page of 1024; they all stay on one.
+        Assert.Equal(new[] { 1024 }, sizes);
+        var shot = session.Capture();
+        var box = session.Run(h => h.Letterbox);
+        foreach (var (center, color) in expected)
+        {
+            var p = box.ToWindow(center);
+            uint rgba = color.ToRgba32();
+            var want = ((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8));
+            Assert.True(Pixels.Near(shot, (int)p.X, (int)p.Y, want, 3), $"cell at {center}: {Pixels.Describe(shot, (int)p.X, (int)p.Y)}, wanted #{rgba >> 8:X6}");
+        }
+    }
+
+    [WindowFact]
     public void Shapes_join_an_earlier_run_of_their_page_only_when_nothing_in_between_lies_under_them()
     {
         session.ShowTestScene();

@@ -39,7 +39,11 @@ public readonly struct TextKey : IEquatable<TextKey>
 /// </summary>
 public sealed class TextCache
 {
-    public const long DefaultBudgetBytes = 64L << 20;
+    /// <summary>
+    /// A screen shows a few megabytes of labels at most; beyond this, labels not drawn for the longest go, so long
+    /// play with ever new texts (timers, names) keeps the cache and its pages the same size.
+    /// </summary>
+    public const long DefaultBudgetBytes = 8L << 20;
     public const int DefaultMeasureCapacity = 4096;
     /// <summary>Labels are drawn among each other more than among pictures; they keep to their own pages.</summary>
     public const string PageGroup = "Text";

@@ -21,7 +21,7 @@ namespace Zorvik.Giveaways.Ballon
             var layer = GiveawayWidgets.Layer("FlyBallon", parent);
             var balloon = Picture(layer.transform, "Balloon", Ui("Balloon"), Size, From);
             balloon.raycastTarget = true;
-            var button = GiveawayWidgets.ButtonOn(balloon.gameObject, balloon);
+            var button = PanelParts.MakeButton(balloon);
             var animator = balloon.gameObject.AddComponent<Animator>();
             animator.useUnscaledTime = true;
             animator.AddState(FlyState, Flight);

@@ -19,16 +19,16 @@ namespace Zorvik.Giveaways.Box
             var layer = GiveawayWidgets.Layer("NineBox", parent);
             GiveawayWidgets.Dim(layer.transform, 0.82f);
             var window = GiveawayWidgets.Window(layer.transform, new Vector2(980, 1480), new Vector2(0, 20));
-            var title = GiveawayWidgets.Ribbon(window, 710);
+            var title = PanelParts.Ribbon(window, 710);
             GiveawayWidgets.Caption(captions, title, LanguageEnum.Module_Giveaways_NineBox_Title);
 
-            var keys = GiveawayWidgets.Node("Keys", window, new Vector2(480, 120), new Vector2(0, 540));
+            var keys = PanelParts.Node("Keys", window, new Vector2(480, 120), new Vector2(0, 540));
             Picture(keys.transform, "BG", Ui("PanelInner"), new Vector2(480, 120), Vector2.Zero, sliced: true);
             var keyIcons = new List<GameObject>();
             for (int k = 0; k < NineBox.KeysPerVisit; k++)
                 keyIcons.Add(Picture(keys.transform, "Key" + k, Ui("IconKey"), new Vector2(96, 96), new Vector2(-140 + 140 * k, 0)).gameObject);
 
-            var grid = GiveawayWidgets.Node("Boxes", window, new Vector2(900, 800), Vector2.Zero);
+            var grid = PanelParts.Node("Boxes", window, new Vector2(900, 800), Vector2.Zero);
             var boxes = new List<OneBox>();
             for (int i = 0; i < 9; i++)
                 boxes.Add(Chest(grid.transform, i, new Vector2(-Column + Column * (i % 3), GridTop - Row * (i / 3))));
@@ -39,7 +39,7 @@ namespace Zorvik.Giveaways.Box
             var (cont, contText, _) = GiveawayWidgets.BigButton(window, "ButtonContinue", "ButtonGreen", new Vector2(540, 160),
                 new Vector2(0, -520), adBadge: false);
             GiveawayWidgets.Caption(captions, contText, LanguageEnum.Module_Giveaways_NineBox_Continue);
-            var (noThanks, noThanksText) = GiveawayWidgets.TextButton(window, "ButtonNoThanks", new Vector2(420, 90), new Vector2(0, -660));
+            var (noThanks, noThanksText) = PanelParts.TextButton(window, "ButtonNoThanks", new Vector2(420, 90), new Vector2(0, -660));
             GiveawayWidgets.Caption(captions, noThanksText, LanguageEnum.Module_Giveaways_NineBox_NoThanks);
 
             var panel = layer.AddComponent<NineBox>();
@@ -60,13 +60,13 @@ namespace Zorvik.Giveaways.Box
 
         private static OneBox Chest(Transform grid, int index, Vector2 position)
         {
-            var cell = GiveawayWidgets.Node("Box" + index, grid, ChestSize, position);
+            var cell = PanelParts.Node("Box" + index, grid, ChestSize, position);
             var closed = Picture(cell.transform, "Closed", Ui("ChestClosed"), ChestSize, Vector2.Zero);
             closed.raycastTarget = true;
-            var button = GiveawayWidgets.ButtonOn(closed.gameObject, closed);
+            var button = PanelParts.MakeButton(closed);
             closed.gameObject.AddComponent<ChestWobble>().phase = index * 0.37f;
 
-            var open = GiveawayWidgets.Node("Open", cell.transform, ChestSize, Vector2.Zero);
+            var open = PanelParts.Node("Open", cell.transform, ChestSize, Vector2.Zero);
             Picture(open.transform, "Chest", Ui("ChestOpen"), ChestSize, Vector2.Zero);
             var icon = Picture(open.transform, "Icon", null, new Vector2(120, 120), new Vector2(0, 40));
             icon.preserveAspect = true;

@@ -113,7 +113,7 @@ namespace Zorvik.Giveaways.GetRewar
         private void CentreCaption(bool besideAdMark)
         {
             if (claimText != null)
-                claimText.transform.anchoredPosition = new Vector2(besideAdMark ? 55 : 0, claimText.transform.anchoredPosition.Y);
+                claimText.transform.anchoredPosition = new Vector2(besideAdMark ? 50 : 0, claimText.transform.anchoredPosition.Y);
         }
 
         public void OnClaimClick()

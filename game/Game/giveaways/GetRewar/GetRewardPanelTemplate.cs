@@ -18,19 +18,19 @@ namespace Zorvik.Giveaways.GetRewar
             var layer = GiveawayWidgets.Layer("GetRewardPanel", parent);
             GiveawayWidgets.Dim(layer.transform);
             var window = GiveawayWidgets.Window(layer.transform, new Vector2(860, 1040), new Vector2(0, 40));
-            var title = GiveawayWidgets.Ribbon(window, 490);
-            var lights = GiveawayWidgets.Lights(window, new Vector2(0, 180), 640);
+            var title = PanelParts.Ribbon(window, 490);
+            var lights = PanelParts.Light(window, "Lights", new Vector2(0, 180), 640);
             var picture = Picture(window, "RewardImage", null, new Vector2(330, 330), new Vector2(0, 180));
             picture.preserveAspect = true;
-            var name = Label(window, "RewardNameText", new Vector2(740, 90), new Vector2(0, -50), 54, GiveawayWidgets.Ink);
+            var name = Label(window, "RewardNameText", new Vector2(740, 90), new Vector2(0, -50), 54, Palette.Ink);
             var (fill, progress) = GiveawayWidgets.Bar(window, "Progress", new Vector2(620, 62), new Vector2(0, -160));
             var (claim, claimText, badge) = GiveawayWidgets.BigButton(window, "ClaimButton", "ButtonGreen",
                 new Vector2(540, 160), new Vector2(0, -340), adBadge: true);
-            var close = GiveawayWidgets.RoundButton(window, "CloseButton", "ButtonClose", new Vector2(110, 110), new Vector2(385, 470));
+            var close = PanelParts.PictureButton(window, "CloseButton", Ui("ButtonClose"), new Vector2(110, 110), new Vector2(385, 470));
 
             // The strip's left edge sits at the screen's left edge plus its anchored x: fully outside at -730,
             // its last 250 units (icon and count) inside at -480.
-            var strip = GiveawayWidgets.Node("FragmentStrip", layer.transform, new Vector2(730, 210), GetRewardPanel.StripOut);
+            var strip = PanelParts.Node("FragmentStrip", layer.transform, new Vector2(730, 210), GetRewardPanel.StripOut);
             strip.transform.anchorMin = strip.transform.anchorMax = new Vector2(0, 0.5f);
             strip.transform.pivot = new Vector2(0, 0.5f);
             strip.transform.anchoredPosition = GetRewardPanel.StripOut;

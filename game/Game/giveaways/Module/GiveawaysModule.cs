@@ -8,7 +8,7 @@ public static class GiveawaysModule
 {
     public static void Register()
     {
-        Module_Giveaways.EnsurePrefab();
+        Module_Giveaways.RegisterPrefab();
         GiveawaysEntry.Register(Entry.Instance);
     }
 
@@ -18,7 +18,7 @@ public static class GiveawaysModule
 
         public void ShowAllGiveaways(int flyBallon)
         {
-            Module_Giveaways.EnsurePrefab();
+            Module_Giveaways.RegisterPrefab();
             MainManager.Instance?.ShowUI<Module_Giveaways>(flyBallon);
         }
 

@@ -10,12 +10,9 @@ using Zorvik.Giveaways.Giveaways;
 // that asked. Only the balloon shows until something opens; the container itself takes no taps.
 public sealed partial class Module_Giveaways
 {
-    public const string PrefabPath = "Prefabs/UIPanelPrefabs/" + nameof(Module_Giveaways);
+    public const string PrefabPath = PanelTemplates.Folder + nameof(Module_Giveaways);
 
-    public static void EnsurePrefab()
-    {
-        if (!Resources.HasPrefab(PrefabPath)) Resources.RegisterPrefab(PrefabPath, Build);
-    }
+    public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
     private static GameObject Build()
     {

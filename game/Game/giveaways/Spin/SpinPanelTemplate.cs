@@ -21,10 +21,10 @@ namespace Zorvik.Giveaways.Giveaways
             var layer = GiveawayWidgets.Layer("Giveaways", parent);
             GiveawayWidgets.Dim(layer.transform, 0.86f);
             var window = GiveawayWidgets.Window(layer.transform, new Vector2(1010, 1820), new Vector2(0, -20));
-            var title = GiveawayWidgets.Ribbon(window, 860, 900);
+            var title = PanelParts.Ribbon(window, 860, 900);
             GiveawayWidgets.Caption(captions, title, LanguageEnum.Module_Giveaways_Giveaways_CollectPuzzle);
-            var back = GiveawayWidgets.RoundButton(window, "BackButton", "ButtonClose", new Vector2(110, 110), new Vector2(440, 850));
-            var help = GiveawayWidgets.RoundButton(window, "HelpButton", "IconHelp", new Vector2(104, 104), new Vector2(-440, 850));
+            var back = PanelParts.PictureButton(window, "BackButton", Ui("ButtonClose"), new Vector2(110, 110), new Vector2(440, 850));
+            var help = PanelParts.PictureButton(window, "HelpButton", Ui("IconHelp"), new Vector2(104, 104), new Vector2(-440, 850));
 
             var timePill = Picture(window, "TimeBG", Ui("TipBG"), new Vector2(420, 70), new Vector2(0, 740), sliced: true);
             var time = Label(timePill.transform, "TiemText", new Vector2(380, 56), new Vector2(0, 2), 38, Color.white);
@@ -37,13 +37,13 @@ namespace Zorvik.Giveaways.Giveaways
                 slots.Add(Slot(window, i, new Vector2(SlotRadius * MathF.Cos(angle), WheelY + SlotRadius * MathF.Sin(angle))));
             }
 
-            var tips = Label(window, "TipsText", new Vector2(900, 56), new Vector2(0, 40), 36, GiveawayWidgets.SoftInk, bold: false);
+            var tips = Label(window, "TipsText", new Vector2(900, 56), new Vector2(0, 40), 36, Palette.SoftInk, bold: false);
             GiveawayWidgets.Caption(captions, tips, LanguageEnum.Module_Giveaways_GiveawaysTips);
 
-            var energy = GiveawayWidgets.Node("Energy", window, new Vector2(260, 84), new Vector2(-275, -60));
+            var energy = PanelParts.Node("Energy", window, new Vector2(260, 84), new Vector2(-275, -60));
             Picture(energy.transform, "BG", Ui("PanelInner"), new Vector2(260, 84), Vector2.Zero, sliced: true);
             Picture(energy.transform, "Icon", Ui("IconEnergy"), new Vector2(76, 76), new Vector2(-80, 0));
-            var energyNum = Label(energy.transform, "EnergyNumText", new Vector2(140, 64), new Vector2(36, 2), 50, GiveawayWidgets.Ink);
+            var energyNum = Label(energy.transform, "EnergyNumText", new Vector2(140, 64), new Vector2(36, 2), 50, Palette.Ink);
 
             var (refresh, refreshText, _) = GiveawayWidgets.BigButton(window, "RefreshButton", "ButtonBlue", new Vector2(400, 140),
                 new Vector2(-275, -190), adBadge: true, fontSize: 44);
@@ -52,22 +52,22 @@ namespace Zorvik.Giveaways.Giveaways
                 new Vector2(205, -120), adBadge: true, fontSize: 64);
             GiveawayWidgets.Caption(captions, spinText, LanguageEnum.Module_Giveaways_Giveaways_Spin);
 
-            var card = GiveawayWidgets.Node("CashPPCard", window, new Vector2(930, 180), new Vector2(0, -360));
+            var card = PanelParts.Node("CashPPCard", window, new Vector2(930, 180), new Vector2(0, -360));
             Picture(card.transform, "BG", Ui("PanelInner"), new Vector2(930, 180), Vector2.Zero, sliced: true);
             var cardImage = Picture(card.transform, "CardImage", null, new Vector2(150, 150), new Vector2(-370, 0));
             cardImage.preserveAspect = true;
-            var cardValue = Label(card.transform, "CardCashNum", new Vector2(200, 70), new Vector2(-180, 30), 54, GiveawayWidgets.Ink);
+            var cardValue = Label(card.transform, "CardCashNum", new Vector2(200, 70), new Vector2(-180, 30), 54, Palette.Ink);
             var redeemGifts = Label(card.transform, "RedeemGiftsText", new Vector2(200, 44), new Vector2(-180, -36), 30,
-                GiveawayWidgets.SoftInk, bold: false);
+                Palette.SoftInk, bold: false);
             GiveawayWidgets.Caption(captions, redeemGifts, LanguageEnum.Module_Giveaways_Giveaways_RedeemGifts);
             var (cardFill, cardProgress) = GiveawayWidgets.Bar(card.transform, "CardProgress", new Vector2(280, 54), new Vector2(90, 0), 30);
             var (redeem, redeemText, _) = GiveawayWidgets.BigButton(card.transform, "RedeemButton", "ButtonOrange", new Vector2(230, 120),
                 new Vector2(335, 0), adBadge: false, fontSize: 40);
             GiveawayWidgets.Caption(captions, redeemText, LanguageEnum.Module_Giveaways_Giveaways_Redeem);
 
-            var myGifts = Label(window, "MyGiftsText", new Vector2(600, 56), new Vector2(0, -490), 42, GiveawayWidgets.Ink);
+            var myGifts = Label(window, "MyGiftsText", new Vector2(600, 56), new Vector2(0, -490), 42, Palette.Ink);
             GiveawayWidgets.Caption(captions, myGifts, LanguageEnum.Module_Giveaways_Giveaways_MyGifts);
-            var gifts = GiveawayWidgets.Node("AllGifts", window, new Vector2(950, 400), new Vector2(0, -710));
+            var gifts = PanelParts.Node("AllGifts", window, new Vector2(950, 400), new Vector2(0, -710));
             gifts.AddComponent<GiftGrid>();
 
             var (helpPanel, closeHelp) = HelpPanel(layer.transform, captions);
@@ -97,11 +97,11 @@ namespace Zorvik.Giveaways.Giveaways
 
         private static SpinItem Slot(Transform window, int index, Vector2 position)
         {
-            var node = GiveawayWidgets.Node("SpinItem" + index, window, SlotSize, position);
+            var node = PanelParts.Node("SpinItem" + index, window, SlotSize, position);
             var bg = Picture(node.transform, "BG", Ui("SpinSlot"), SlotSize, Vector2.Zero);
             var icon = Picture(node.transform, "Icon", null, new Vector2(84, 84), new Vector2(0, 14));
             icon.preserveAspect = true;
-            var name = Label(node.transform, "NameText", new Vector2(124, 36), new Vector2(0, -44), 22, GiveawayWidgets.Ink);
+            var name = Label(node.transform, "NameText", new Vector2(124, 36), new Vector2(0, -44), 22, Palette.Ink);
             var claim = Picture(node.transform, "Claim", Ui("Check"), new Vector2(58, 58), new Vector2(44, 44));
             var animator = claim.gameObject.AddComponent<Animator>();
             animator.AddState("Idle");
@@ -127,7 +127,7 @@ namespace Zorvik.Giveaways.Giveaways
             Picture(row.transform, "BG", Ui("PanelInner"), new Vector2(180, 190), Vector2.Zero, sliced: true);
             var icon = Picture(row.transform, "Icon", null, new Vector2(112, 112), new Vector2(0, 30));
             icon.preserveAspect = true;
-            var name = Label(row.transform, "NameText", new Vector2(166, 34), new Vector2(0, -44), 24, GiveawayWidgets.Ink);
+            var name = Label(row.transform, "NameText", new Vector2(166, 34), new Vector2(0, -44), 24, Palette.Ink);
             var (fill, progress) = GiveawayWidgets.Bar(row.transform, "Progress", new Vector2(160, 34), new Vector2(0, -76), 22);
             var item = row.AddComponent<GiftItem>();
             item.rewardIcon = icon;
@@ -142,14 +142,14 @@ namespace Zorvik.Giveaways.Giveaways
             var help = GiveawayWidgets.Layer("HelpPanel", parent);
             GiveawayWidgets.Dim(help.transform, 0.6f);
             var window = GiveawayWidgets.Window(help.transform, new Vector2(860, 1000), Vector2.Zero);
-            var title = GiveawayWidgets.Ribbon(window, 470);
+            var title = PanelParts.Ribbon(window, 470);
             GiveawayWidgets.Caption(captions, title, LanguageEnum.Module_Giveaways_Help_RulesTiele);
-            var content = Label(window, "RuleContent", new Vector2(720, 760), new Vector2(0, -40), 38, GiveawayWidgets.Ink,
+            var content = Label(window, "RuleContent", new Vector2(720, 760), new Vector2(0, -40), 38, Palette.Ink,
                 bold: false, alignment: TextAnchor.UpperLeft);
             content.resizeTextForBestFit = false;
             content.horizontalOverflow = HorizontalWrapMode.Wrap;
             GiveawayWidgets.Caption(captions, content, LanguageEnum.Module_Giveaways_Help_RuleContent);
-            var close = GiveawayWidgets.RoundButton(window, "CloseHelpButton", "ButtonClose", new Vector2(110, 110), new Vector2(385, 445));
+            var close = PanelParts.PictureButton(window, "CloseHelpButton", Ui("ButtonClose"), new Vector2(110, 110), new Vector2(385, 445));
             help.SetActive(false);
             return (help, close);
         }
