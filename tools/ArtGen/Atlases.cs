@@ -18,6 +18,7 @@ public static class Atlases
         Cards.PopTitles.Build(),
         Giveaways.GiveawayAtlases.Gifts(),
         Giveaways.GiveawayAtlases.PayoutCards(),
+        CashOut.CashOutAtlas.Build(),
         Modules.ModuleAtlases.PigBox(),
         Modules.ModuleAtlases.Rank(),
         Modules.ModuleAtlases.Heads(),

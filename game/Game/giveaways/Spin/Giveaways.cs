@@ -73,7 +73,7 @@ namespace Zorvik.Giveaways.Giveaways
                 {
                     data = PPData.GetObject(SpinItemDataKey, new Vector3I());
                 }
-                catch (JsonException)
+                catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
                 {
                     return new Vector3I();
                 }
