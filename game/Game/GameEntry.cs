@@ -28,6 +28,7 @@ public static class GameEntry
         Wire();
         PuzzlePanels.RegisterPrefabs();
         ClaimPanels.RegisterPrefabs();
+        ModulesPanels.RegisterPrefabs();
         GiveawaysModule.Register();
         ModulesHookup.RegisterPrefabs();
         var gm = PuzzleScene.Build();

@@ -13,7 +13,13 @@ public sealed class FriendService(TroveDb db, TimeProvider time, SeenToday seen,
     private readonly TroveOptions settings = options.Value;
 
     /// <summary>Registers the caller on first sight, binds a given invitation code, books the day and returns the friend data.</summary>
-    public async Task<ReceiveFriendData> StartAsync(Caller caller, string? inviteCode, CancellationToken cancel)
+    public Task<ReceiveFriendData> StartAsync(Caller caller, string? inviteCode, CancellationToken cancel) =>
+        OnOneConnection(() => StartOpenAsync(caller, inviteCode, cancel), cancel);
+
+    public Task<ReceiveGetInviteRewardData> BookInviteRewardAsync(Caller caller, CancellationToken cancel) =>
+        OnOneConnection(() => BookInviteRewardOpenAsync(caller, cancel), cancel);
+
+    private async Task<ReceiveFriendData> StartOpenAsync(Caller caller, string? inviteCode, CancellationToken cancel)
     {
         int day = time.Today();
         var user = await db.Queries.FindUser(db, caller.Uuid, cancel);
@@ -34,7 +40,7 @@ public sealed class FriendService(TroveDb db, TimeProvider time, SeenToday seen,
         return await FriendData.BuildAsync(db, settings.Rewards, user, day, cancel);
     }
 
-    public async Task<ReceiveGetInviteRewardData> BookInviteRewardAsync(Caller caller, CancellationToken cancel)
+    private async Task<ReceiveGetInviteRewardData> BookInviteRewardOpenAsync(Caller caller, CancellationToken cancel)
     {
         var user = await db.Queries.FindUser(db, caller.Uuid, cancel) ?? throw new ApiError(ErrorCode.UnknownUser);
         for (int attempt = 0; attempt < 5; attempt++)
@@ -59,6 +65,21 @@ public sealed class FriendService(TroveDb db, TimeProvider time, SeenToday seen,
         int rows = await db.Users.Where(u => u.Id == caller.Uuid).ExecuteUpdateAsync(s => s.SetProperty(u => u.Name, name), cancel);
         if (rows == 0) throw new ApiError(ErrorCode.UnknownUser);
         return new(name);
+    }
+
+    // One connection for the whole request: opening one is the costly part of a short query (SQLite's provider
+    // sets up its functions under a process-wide lock at every open).
+    private async Task<T> OnOneConnection<T>(Func<Task<T>> work, CancellationToken cancel)
+    {
+        await db.Database.OpenConnectionAsync(cancel);
+        try
+        {
+            return await work();
+        }
+        finally
+        {
+            await db.Database.CloseConnectionAsync();
+        }
     }
 
     private async Task<User> RegisterAsync(Caller caller, int day, CancellationToken cancel)

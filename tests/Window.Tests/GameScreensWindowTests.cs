@@ -49,11 +49,17 @@ public sealed class GameScreensWindowTests
             // The first cash is a present: no ad, no way round it.
             Assert.True(Until(() => Open<GetCashPanel>() && !Animating<GetCashPanel>(), 120), "the first cash panel did not open");
             Shot("game-03-first-cash");
-            TapNode(() => Panel<GetCashPanel>()?.getButton?.transform);
+            session.Tap(() => Panel<GetCashPanel>()?.getButton?.transform);
             Assert.True(Until(() => Open<GuideImage>() && !Animating<GuideImage>(), 200), "the first-cash guide did not open");
             Shot("game-04-cash-guide");
-            TapNode(() => Panel<GuideImage>()?.cashOut24Button?.transform);
+            session.Tap(() => Panel<GuideImage>()?.cashOut24Button?.transform);
             Assert.True(Until(() => !Open<GuideImage>(), 60));
+            // The guide's button opens the cash-out module on its first-day face; the player closes it and plays on.
+            Assert.True(Until(() => CashOutOpen() && CashOutFace() != null, 60), "the cash-out module did not open");
+            Frames(20);
+            Shot("game-04b-cash-out-first-day");
+            session.Tap(() => CashOutFace()?.closeButton);
+            Assert.True(Until(() => !CashOutOpen(), 60), "the cash-out module did not close");
 
             bool shotMid = false;
             PlayUntil(() => session.Run(_ => Core.leftNumOfTile) == 0, preferTriples: true, () =>
@@ -67,17 +73,17 @@ public sealed class GameScreensWindowTests
                 "the leaderboard did not follow the pass");
             Frames(20);
             Shot("game-06a-leaderboard");
-            TapNode(() => FrameworkPanel<Module_Rank>()?.continueButton?.transform);
+            session.Tap(() => FrameworkPanel<Module_Rank>()?.continueButton?.transform);
             Assert.True(Until(() => FrameworkOpen<Module_PigBox>(), 60), "the piggy bank did not follow the leaderboard");
             Frames(20);
             Shot("game-06b-piggy-bank");
-            TapNode(() => FrameworkPanel<Module_PigBox>()?.saveButton?.transform);
+            session.Tap(() => FrameworkPanel<Module_PigBox>()?.saveButton?.transform);
             Assert.True(Until(() => !FrameworkOpen<Module_PigBox>(), 180), "the piggy bank did not close after saving");
             Assert.True(Until(() => Open<PassLevelPanel>() && !Animating<PassLevelPanel>(), 200), "the pass panel did not open");
             Shot("game-06-pass");
             Assert.Equal(2, session.Run(_ => GameDataManager.Instance.CurLevel));
 
-            TapNode(() => Panel<PassLevelPanel>()?.nextButton?.transform);
+            session.Tap(() => Panel<PassLevelPanel>()?.nextButton?.transform);
             Assert.True(Until(() => Gm.isStartGame && Open<GuideImage>() && !Animating<GuideImage>(), 120), "level 2 did not start");
             Assert.Equal("2", session.Run(_ => GameMainUI.Instance!.LevelNumText!.text));
             Shot("game-07-level2");
@@ -91,7 +97,7 @@ public sealed class GameScreensWindowTests
             int board = session.Run(_ => Core.Tiles.Count);
             session.Run(_ => Gm.Gold = 800);
             Frames(2);
-            TapNode(() => Panel<FailPanel>()?.GoldButton?.transform);
+            session.Tap(() => Panel<FailPanel>()?.GoldButton?.transform);
             Assert.True(Until(() => !Open<FailPanel>(), 60));
             Frames(30);
             Shot("game-09-continued");
@@ -101,7 +107,7 @@ public sealed class GameScreensWindowTests
             PlayUntil(() => Open<FailPanel>(), preferTriples: false, null);
             Assert.True(Until(() => !Animating<FailPanel>(), 30));
             board = session.Run(_ => Core.Tiles.Count);
-            TapNode(() => Panel<FailPanel>()?.ADButton?.transform);
+            session.Tap(() => Panel<FailPanel>()?.ADButton?.transform);
             Assert.True(Until(() => session.Run(_ => Sdk.Ads.AdMediation.IsFullscreenAdShowing), 180), "the rewarded ad did not show");
             Frames(120);
             Shot("game-09b-rewarded-ad");
@@ -113,7 +119,7 @@ public sealed class GameScreensWindowTests
             Shot("game-09c-continued-by-ad");
             Assert.Equal((board + 3, true), session.Run(_ => (Core.Tiles.Count, Core.isCanClick)));
 
-            TapNode(() => GameMainUI.Instance!.homeButton!.transform);
+            session.Tap(() => GameMainUI.Instance!.homeButton!.transform);
             Assert.True(Until(() => HomeScene.Instance!.IsHome && HomeScene.Instance.canvasGroup!.alpha == 1, 120), "the home screen did not come back");
             Shot("game-10-home");
 
@@ -132,7 +138,7 @@ public sealed class GameScreensWindowTests
             Frames(60);
             Shot("game-12-gifts-shuffling");
             Frames(120);
-            TapNode(() => Panel<GiftPanel>()!.tfS[1].GetComponentInChildren<Button>()?.transform);
+            session.Tap(() => Panel<GiftPanel>()!.tfS[1].GetComponentInChildren<Button>()?.transform);
             Frames(40);
             Shot("game-13-gifts");
             session.Run(_ => Game.UIManager.Instance.HideUIView<GiftPanel>());
@@ -165,21 +171,16 @@ public sealed class GameScreensWindowTests
         Directory.CreateDirectory(dataDir);
         Application.SetDataPath(dataDir);
         PreferenceStore.ResetShared();
+        StartGame(h, beforeStart);
+    }
+
+    /// <summary>The game started on the data folder in use, every shared instance forgotten, with fixed draws.</summary>
+    internal static void StartGame(RaylibHost h, Action? beforeStart = null)
+    {
+        h.ResetScene();
+        PreferenceStore.ResetShared();
         GameRandom.Seed(20260314);
         SingletonRegistry.ResetAll();
-        Game.UIManager.ResetForTests();
-        Zorvik.UI.UIManager.ResetForTests();
-        Zorvik.Language.LanguageManager.ResetForTests();
-        Tarnix.Framework.AudioManager.ResetForTests();
-        ResourcesManager.ResetForTests();
-        Zorvik.Config.ConfigManager.ResetForTests();
-        TimeSystem.ResetForTests();
-        MainManager.ResetForTests();
-        Zorvik.PackB.ChangePackB.ResetForTests();
-        Zorvik.ADID.GetADID.ResetForTests();
-        Sdk.Ads.AdMediation.Reset();
-        Sdk.Attribution.AttributionSdk.Reset();
-        Sdk.Attribution.AdvertisingIdentifier.Reset();
         beforeStart?.Invoke();
         Game.GameEntry.Start();
         h.Frame(WindowSession.FrameSeconds);
@@ -192,7 +193,7 @@ public sealed class GameScreensWindowTests
         for (int i = tiles.Count - 1; i >= 0; i--)
         {
             var tile = tiles[i];
-            TapNode(() => tile.transform);
+            session.Tap(() => tile.transform);
         }
     }
 
@@ -228,21 +229,21 @@ public sealed class GameScreensWindowTests
         if (Open<GetGiftPanel>())
         {
             Until(() => !Animating<GetGiftPanel>(), 30);
-            TapNode(() => Panel<GetGiftPanel>()?.getButton?.transform);
+            session.Tap(() => Panel<GetGiftPanel>()?.getButton?.transform);
             Frames(20);
             return true;
         }
         if (Open<GetCashPanel>())
         {
             Until(() => Panel<GetCashPanel>()?.closeButton?.gameObject.activeInHierarchy == true, 90);
-            TapNode(() => Panel<GetCashPanel>()?.closeButton?.transform);
+            session.Tap(() => Panel<GetCashPanel>()?.closeButton?.transform);
             Frames(20);
             return true;
         }
         if (Open<GetGoldPanel>())
         {
             Until(() => Panel<GetGoldPanel>()?.noThanksButton?.gameObject.activeInHierarchy == true, 90);
-            TapNode(() => Panel<GetGoldPanel>()?.noThanksButton?.transform);
+            session.Tap(() => Panel<GetGoldPanel>()?.noThanksButton?.transform);
             Frames(20);
             return true;
         }
@@ -263,6 +264,11 @@ public sealed class GameScreensWindowTests
     private bool Animating<T>() where T : Game.UIView =>
         session.Run(_ => Game.UIManager.Instance.uiViewDic.GetValueOrDefault(typeof(T).Name) is { } p && p.transform.childCount > 2 && p.transform.GetChild(2).gameObject.activeSelf);
 
+    private bool CashOutOpen() => session.Run(_ => Zorvik.UI.UIManager.Instance.FindView<Module_Cashout>() is { } m && m.gameObject.activeSelf);
+
+    private Zorvik.UI.CashOut.CashOutPop.FirstDayTask? CashOutFace() => session.Run(_ =>
+        Zorvik.UI.UIManager.Instance.FindView<Module_Cashout>()?.firstDayTask is { } f && f.gameObject.activeInHierarchy ? f : null);
+
     private bool Fading() => session.Run(_ =>
         HomeScene.Instance!.canvasGroup!.alpha is > 0 and < 1 || ((GameScene)Gm.gameScene!).canvasGroup!.alpha is > 0 and < 1);
 
@@ -280,13 +286,6 @@ public sealed class GameScreensWindowTests
     private void Frames(int n) => session.Frames(n);
 
     /// <summary>Clicks the middle of the node the function finds, through the window's mouse path.</summary>
-    private void TapNode(Func<Transform?> find)
-    {
-        var at = session.Run(h => find() is { } node && node.gameObject.activeInHierarchy
-            ? h.Letterbox.ToWindow(node.WorldRect.center)
-            : throw new InvalidOperationException("nothing to tap"));
-        session.ClickAt(at);
-    }
 
     private void Shot(string name) => output.WriteLine("screenshot: " + session.Screenshot(name));
 }

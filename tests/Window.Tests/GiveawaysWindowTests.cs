@@ -61,14 +61,14 @@ public sealed class GiveawaysWindowTests
             Shot("giveaways-01-level3");
 
             // The Lucky Draw button opens the spin.
-            TapNode(() => GameMainUI.Instance!.phoneButton!.transform);
+            session.Tap(() => GameMainUI.Instance!.phoneButton!.transform);
             Assert.True(Until(() => Module.giveaways!.gameObject.activeInHierarchy, 30), "the spin panel did not open");
             Frames(10);
             Shot("giveaways-02-spin-panel");
             Assert.Equal("5", session.Run(_ => Module.giveaways!.energyNumText!.text));
 
             // A spin after a rewarded ad watched to its end.
-            TapNode(() => Module.giveaways!.spinButton!.transform);
+            session.Tap(() => Module.giveaways!.spinButton!.transform);
             Assert.True(Until(() => AdMediation.IsFullscreenAdShowing, 120), "the rewarded ad did not show");
             Frames((int)(AdMediation.Settings.RewardedLength * 60) + 20);
             session.Tap(AdCanvas.CloseButtonPath);
@@ -84,12 +84,12 @@ public sealed class GiveawaysWindowTests
             session.Run(_ => PPData.SetBool("BUGSystem_BUG", true));
             for (int spin = 0; spin < 12 && !session.Run(_ => GetRewardPanel.IsFragment(Module.getRewardPanel!.giveawaysReward)); spin++)
             {
-                TapNode(() => Module.getRewardPanel!.claimButton!.transform);
+                session.Tap(() => Module.getRewardPanel!.claimButton!.transform);
                 AnswerAd();
                 Assert.True(Until(() => !Module.getRewardPanel!.gameObject.activeSelf, 240), "the prize was not taken");
                 // Out of energy: the same button first takes an ad for more.
-                if (session.Run(_ => Module.giveaways!.isNoEnergy)) TapNode(() => Module.giveaways!.spinButton!.transform);
-                TapNode(() => Module.giveaways!.spinButton!.transform);
+                if (session.Run(_ => Module.giveaways!.isNoEnergy)) session.Tap(() => Module.giveaways!.spinButton!.transform);
+                session.Tap(() => Module.giveaways!.spinButton!.transform);
                 Assert.True(Until(() => Module.getRewardPanel!.gameObject.activeSelf, 900), "the spin did not stop");
                 Frames(20);
             }
@@ -98,7 +98,7 @@ public sealed class GiveawaysWindowTests
             int before = session.Run(_ => GiveawaysData.GetReward(fragment));
             int amount = session.Run(_ => Module.getRewardPanel!.rewardNum);
             Shot("giveaways-05-fragment-prize");
-            TapNode(() => Module.getRewardPanel!.claimButton!.transform);
+            session.Tap(() => Module.getRewardPanel!.claimButton!.transform);
             Frames(50);
             Shot("giveaways-06-fragment-flying");
             Assert.True(Until(() => !Module.getRewardPanel!.gameObject.activeSelf, 120), "the fragment did not land");
@@ -107,7 +107,7 @@ public sealed class GiveawaysWindowTests
             Shot("giveaways-07-progress-risen");
 
             // Back to the game; the third key opens the nine boxes.
-            TapNode(() => Module.giveaways!.backButton!.transform);
+            session.Tap(() => Module.giveaways!.backButton!.transform);
             Frames(10);
             session.Run(_ => PPData.SetBool("BUGSystem_BUG", false));
             session.Run(_ => MainManager.Instance!.AddKeyValue(3));
@@ -117,12 +117,12 @@ public sealed class GiveawaysWindowTests
             for (int i = 0; i < 3; i++)
             {
                 int box = new[] { 0, 4, 8 }[i];
-                TapNode(() => Module.nineBox!.allBoxItems[box].boxButton!.transform);
+                session.Tap(() => Module.nineBox!.allBoxItems[box].boxButton!.transform);
                 Frames(30);
                 if (session.Run(_ => Module.getRewardPanel!.gameObject.activeSelf))
                 {
                     Shot("giveaways-09-box-prize-" + i);
-                    TapNode(() => Module.getRewardPanel!.claimButton!.transform);
+                    session.Tap(() => Module.getRewardPanel!.claimButton!.transform);
                     AnswerAd();
                     Assert.True(Until(() => !Module.getRewardPanel!.gameObject.activeSelf, 300), "the box prize was not taken");
                 }
@@ -131,7 +131,7 @@ public sealed class GiveawaysWindowTests
             Shot("giveaways-10-keys-used");
             Assert.Equal(3, session.Run(_ => PPData.GetInt("CurOpenBoxTimes", 0)));
             Assert.True(session.Run(_ => Module.nineBox!.button_AD!.gameObject.activeInHierarchy));
-            TapNode(() => Module.nineBox!.button_AD!.transform);
+            session.Tap(() => Module.nineBox!.button_AD!.transform);
             AnswerAd();
             Assert.True(Until(() => Module.nineBox!.CurKeyNum == 3, 300), "the extra keys did not come");
             Frames(10);
@@ -143,15 +143,15 @@ public sealed class GiveawaysWindowTests
             session.Run(_ => Module.flyBallon!.ImmediatelyFly());
             Frames(150);
             Shot("giveaways-12-balloon");
-            TapNode(() => Module.flyBallon!.flyBalloon!.transform);
+            session.Tap(() => Module.flyBallon!.flyBalloon!.transform);
             Assert.True(Until(() => Module.getRewardPanel!.gameObject.activeSelf, 30), "the balloon's pop-up did not open");
             Assert.Equal(GetRewardPanel.OpenParent.FlyBalloon, session.Run(_ => Module.getRewardPanel!.openParent));
             Frames(10);
             Shot("giveaways-13-balloon-prize");
 
             // Closing and starting again keeps energy, fragments and counts.
-            var kept = session.Run(_ => (SpinPanel.LuckySpinEnergy, GiveawaysData.GetReward(fragment),
-                PPData.GetInt("CurOpenBoxTimes", 0), PPData.GetInt("CurExtraGetKeyTimes", 0), SpinPanel.LuckySpinTimes));
+            var kept = session.Run(_ => (Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy, GiveawaysData.GetReward(fragment),
+                PPData.GetInt("CurOpenBoxTimes", 0), PPData.GetInt("CurExtraGetKeyTimes", 0), Zorvik.Giveaways.Giveaways.LuckySpinStore.Times));
             session.Run(h =>
             {
                 h.Pause();
@@ -159,10 +159,10 @@ public sealed class GiveawaysWindowTests
             });
             session.Run(h => StartOnLevel3(h, dataDir));
             Assert.True(Until(() => Gm.isStartGame && Zorvik.UI.UIManager.Instance.uiViewDic.ContainsKey(nameof(Module_Giveaways)), 300));
-            Assert.Equal(kept, session.Run(_ => (SpinPanel.LuckySpinEnergy, GiveawaysData.GetReward(fragment),
-                PPData.GetInt("CurOpenBoxTimes", 0), PPData.GetInt("CurExtraGetKeyTimes", 0), SpinPanel.LuckySpinTimes)));
+            Assert.Equal(kept, session.Run(_ => (Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy, GiveawaysData.GetReward(fragment),
+                PPData.GetInt("CurOpenBoxTimes", 0), PPData.GetInt("CurExtraGetKeyTimes", 0), Zorvik.Giveaways.Giveaways.LuckySpinStore.Times)));
             Frames(60);
-            TapNode(() => GameMainUI.Instance!.phoneButton!.transform);
+            session.Tap(() => GameMainUI.Instance!.phoneButton!.transform);
             Assert.True(Until(() => Module.giveaways!.gameObject.activeInHierarchy, 30));
             Frames(10);
             Shot("giveaways-14-after-restart");
@@ -199,23 +199,23 @@ public sealed class GiveawaysWindowTests
         {
             Assert.True(Until(() => Gm.isStartGame && Zorvik.UI.UIManager.Instance.uiViewDic.ContainsKey(nameof(Module_Giveaways)), 300));
             Frames(40);
-            TapNode(() => GameMainUI.Instance!.phoneButton!.transform);
+            session.Tap(() => GameMainUI.Instance!.phoneButton!.transform);
             Assert.True(Until(() => Module.giveaways!.gameObject.activeInHierarchy, 30));
             Frames(10);
             Shot($"giveaways-lang-{locale}-spin");
-            TapNode(() => Module.giveaways!.helpButton!.transform);
+            session.Tap(() => Module.giveaways!.helpButton!.transform);
             Frames(10);
             Shot($"giveaways-lang-{locale}-help");
-            TapNode(() => Module.giveaways!.closeHelpButton!.transform);
+            session.Tap(() => Module.giveaways!.closeHelpButton!.transform);
             Frames(5);
             Assert.False(session.Run(_ => Module.giveaways!.helpPanel!.activeSelf));
             session.Run(_ => Module_Giveaways.showGetReward!(GetRewardPanel.OpenParent.Giveaways, GiveawaysReward.PhilipsCoffeeMachine, 10));
             Frames(10);
             Shot($"giveaways-lang-{locale}-pop-up");
-            TapNode(() => Module.getRewardPanel!.closeButton!.transform);
+            session.Tap(() => Module.getRewardPanel!.closeButton!.transform);
             AnswerAd();
             Assert.True(Until(() => !Module.getRewardPanel!.gameObject.activeSelf, 120));
-            TapNode(() => Module.giveaways!.backButton!.transform);
+            session.Tap(() => Module.giveaways!.backButton!.transform);
             Frames(5);
             session.Run(_ =>
             {
@@ -227,7 +227,7 @@ public sealed class GiveawaysWindowTests
             Frames(80);
             Shot($"giveaways-lang-{locale}-nine-boxes");
             Assert.True(session.Run(_ => Module.nineBox!.button_NoThanks!.gameObject.activeInHierarchy));
-            TapNode(() => Module.nineBox!.button_NoThanks!.transform);
+            session.Tap(() => Module.nineBox!.button_NoThanks!.transform);
             Frames(5);
             Assert.False(session.Run(_ => Module.nineBox!.gameObject.activeSelf));
         }
@@ -266,13 +266,6 @@ public sealed class GiveawaysWindowTests
 
     private void Frames(int n) => session.Frames(n);
 
-    private void TapNode(Func<Transform?> find)
-    {
-        var at = session.Run(h => find() is { } node && node.gameObject.activeInHierarchy
-            ? h.Letterbox.ToWindow(node.WorldRect.center)
-            : throw new InvalidOperationException("nothing to tap"));
-        session.ClickAt(at);
-    }
 
     private void Shot(string name) => output.WriteLine("screenshot: " + session.Screenshot(name));
 }

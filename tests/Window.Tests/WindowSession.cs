@@ -55,6 +55,15 @@ public sealed class WindowSession : IDisposable
         ClickAt(at);
     }
 
+    /// <summary>Taps the middle of the widget the call finds on the window thread; it must be showing.</summary>
+    public void Tap(Func<Component?> widget)
+    {
+        var at = Run(h => widget() is { } w && w.gameObject.activeInHierarchy
+            ? h.Letterbox.ToWindow(NodeInput.CenterOf(w.gameObject))
+            : throw new InvalidOperationException("nothing showing to tap"));
+        ClickAt(at);
+    }
+
     public void ClickAt(Vector2 windowPixel) => Run(h =>
     {
         h.QueuePointer(windowPixel, null);

@@ -18,9 +18,11 @@ public static class Atlases
         Cards.PopTitles.Build(),
         Giveaways.GiveawayAtlases.Gifts(),
         Giveaways.GiveawayAtlases.PayoutCards(),
+        CashOut.CashOutAtlas.Build(),
         Modules.ModuleAtlases.PigBox(),
         Modules.ModuleAtlases.Rank(),
         Modules.ModuleAtlases.Heads(),
+        Modules.GuideArt.Atlas(),
     };
 
     /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>

@@ -25,8 +25,13 @@ public static class Manifest
         yield return ("Module_Giveaways_Gift", new[] { "Gold", "Key", "PPCard", "Switch", "SonyTV", "SamsungPhone", "PhilipsCoffeeMachine", "Macbook", "LV_Bag", "iPad", "GucciPerfume", "DysonHairDryer", "ChanelLipstick", "Cash", "Amazon" }
             .SelectMany(n => new[] { "Gift_" + n, "Fragment_" + n }).ToList());
         yield return ("Module_Giveaways_PPCard", variants.Select(v => "Card_" + v).ToList());
+        var cards = new[] { "English", "Hindi", "Indonesian", "Japanese", "Korean", "Russian", "Other1", "Other2" };
+        yield return ("PPCash_CashOut", cards.SelectMany(c => new[] { "PPCard_" + c, "PPButtton_" + c })
+            .Concat(new[] { "AmazonCard", "AmountPlate", "RedDot", "TimePill", "StageMark", "ToggleRing", "HubBG", "GoldHeap", "InputBox" }).ToList());
         yield return ("Module_PigBox", new[] { "JarFilling", "JarFull", "TaskVideo", "TaskPlay" });
         yield return ("Module_Rank", new[] { "RankRow", "RankRowSelf" });
+        yield return ("Module_Guide", variants.SelectMany(v => new[] { "Cashoutguide1_" + v, "Cashoutguide2_" + v })
+            .Concat(new[] { "Cashoutguide1_Arrow", "Cashoutguide2_Arrow", "GuideFrame" }).ToList());
         yield return ("Head", Enumerable.Range(1001, 24).Select(i => "head_" + i).ToList());
         yield return ("UI", new[]
         {

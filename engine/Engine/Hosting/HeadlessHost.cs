@@ -53,5 +53,8 @@ public sealed class HeadlessHost : GameHost
 
     /// <summary>Taps the centre of the node at the path, as the mouse would.</summary>
     public bool Tap(string path) => NodeInput.Tap(path);
+
+    /// <summary>Taps the middle of the widget's node, as the mouse would; false while it is not active.</summary>
+    public bool Tap(Component widget) => NodeInput.Tap(widget);
     public void TapAt(Vector2 canvasPos) => EventSystem.Current.Tap(canvasPos);
 }

@@ -10,11 +10,15 @@ public static class NodeInput
 
     public static Vector2 CenterOf(GameObject go) => go.transform.WorldRect.center;
 
-    public static bool Tap(string path)
+    public static bool Tap(string path) => Find(path) is { } go && Tap(go);
+
+    /// <summary>Taps the middle of the widget's node, as the mouse would; false while the node is not active.</summary>
+    public static bool Tap(Component widget) => Tap(widget.gameObject);
+
+    public static bool Tap(GameObject node)
     {
-        var go = Find(path);
-        if (go == null) return false;
-        EventSystem.Current.Tap(CenterOf(go));
+        if (!node.activeInHierarchy) return false;
+        EventSystem.Current.Tap(CenterOf(node));
         return true;
     }
 }

@@ -2,12 +2,13 @@ using AmazomDataInfo;
 using Zorvik;
 using Zorvik.UI.CashOut.CashOutPop;
 
-/// <summary>What the cash-out pages hand to the lower layers at start: their counters, what they count, and the
-/// Amazon gift amount.</summary>
+/// <summary>What the cash-out module hands to the lower layers at start: its entry, its counters, what they count,
+/// and the Amazon gift amount.</summary>
 public static class CashOutHookup
 {
     public static void Register()
     {
+        CashOutEntry.Register(Zorvik.UI.CashOut.CashOutModule.Instance);
         TaskCounters.AmazonTask1 = CountAd;
         TaskCounters.AmazonTask2 = CountDay;
         TaskCounters.CashOutRV = TaskPop.TriggerCashButtonRV;

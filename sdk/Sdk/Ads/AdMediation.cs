@@ -66,6 +66,8 @@ public static partial class AdMediation
     /// <summary>The unit whose full-screen ad is on the screen, or null.</summary>
     public static string? ShowingAdUnitId => showing ? showingUnitId : null;
 
+    static AdMediation() => Engine.SharedInstances.Register(Reset);
+
     /// <summary>Forgets everything, as a fresh start of the process: units, banners, pending answers, listeners, settings.</summary>
     public static void Reset()
     {

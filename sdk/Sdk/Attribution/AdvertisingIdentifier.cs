@@ -53,6 +53,8 @@ public static class AdvertisingIdentifier
         });
     }
 
+    static AdvertisingIdentifier() => Engine.SharedInstances.Register(Reset);
+
     /// <summary>Drops answers not yet delivered and the tracking choice made from code (tests).</summary>
     public static void Reset()
     {

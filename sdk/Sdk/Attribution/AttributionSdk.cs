@@ -90,6 +90,8 @@ public static class AttributionSdk
     /// <summary>Writes every waiting event to the log now; false if the disk refused (they stay waiting).</summary>
     public static bool Flush() => writer?.Flush() ?? true;
 
+    static AttributionSdk() => Engine.SharedInstances.Register(Reset);
+
     /// <summary>Forgets everything without writing, as a killed process would: config, waiting events, the pending callback.</summary>
     public static void Reset()
     {

@@ -22,6 +22,8 @@ public sealed class ReviewManager
         set => serviceAvailable = value;
     }
 
+    static ReviewManager() => Engine.SharedInstances.Register(Reset);
+
     /// <summary>Drops pending answers and the availability set from code (tests).</summary>
     public static void Reset()
     {

@@ -26,7 +26,7 @@ public sealed class AmazonAndKeyPanelTests : IDisposable
         w.Host.Advance(2f);
         Assert.False(panel.closeButton!.gameObject.activeSelf);
 
-        Assert.True(w.Tap<GetAmazonPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetAmazonPanel>(p => p.getButton));
         Assert.False(AdOnScreen);
         w.UntilLanded();
         Assert.Equal(20000, w.Game.Amazon);
@@ -61,7 +61,7 @@ public sealed class AmazonAndKeyPanelTests : IDisposable
         GetAmazonPanel.ISFirstAmazon = false;
         w.UntilAdsLoaded();
         var panel = w.Show<GetAmazonPanel>();
-        Assert.True(w.Tap<GetAmazonPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetAmazonPanel>(p => p.getButton));
         Assert.True(AdOnScreen);
         Assert.Equal(0, w.Game.Amazon);
         w.Host.Advance(ClaimWorld.RewardedLength + 0.2f);
@@ -78,7 +78,7 @@ public sealed class AmazonAndKeyPanelTests : IDisposable
         Assert.False(panel.closeButton!.gameObject.activeSelf);
         w.Host.Advance(0.7f);
         Assert.True(panel.closeButton.gameObject.activeSelf);
-        Assert.True(w.Tap<AddKeyPanel>("Window/GetButton"));
+        Assert.True(w.Tap<AddKeyPanel>(p => p.getButton));
         Assert.True(AdOnScreen);
         w.Host.Advance(ClaimWorld.RewardedLength + 0.2f);
         w.UntilLanded();
@@ -89,7 +89,7 @@ public sealed class AmazonAndKeyPanelTests : IDisposable
 
         w.Show<AddKeyPanel>();
         w.Host.Advance(1f);
-        Assert.True(w.Tap<AddKeyPanel>("Window/CloseButton"));
+        Assert.True(w.Tap<AddKeyPanel>(p => p.closeButton));
         w.Host.Advance(ClaimWorld.Settle);
         Assert.False(w.IsOpen<AddKeyPanel>());
         Assert.Equal(1, w.Game.Key);
@@ -110,11 +110,11 @@ public sealed class NoAdClaimTests : IDisposable
         w.Show<GetCashPanel>();
         for (int press = 1; press <= 2; press++)
         {
-            Assert.True(w.Tap<GetCashPanel>("Window/GetButton"));
+            Assert.True(w.Tap<GetCashPanel>(p => p.getButton));
             w.Host.Advance(0.3f);
             Assert.True(w.IsOpen<GetCashPanel>());
         }
-        Assert.True(w.Tap<GetCashPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetCashPanel>(p => p.getButton));
         w.Host.Advance(ClaimWorld.Settle);
         Assert.False(w.IsOpen<GetCashPanel>());
         w.Host.Advance(1.5f);
@@ -130,7 +130,7 @@ public sealed class NoAdClaimTests : IDisposable
         for (int press = 1; press <= 3; press++)
         {
             Assert.True(w.IsOpen<GetAmazonPanel>());
-            Assert.True(w.Tap<GetAmazonPanel>("Window/GetButton"));
+            Assert.True(w.Tap<GetAmazonPanel>(p => p.getButton));
             w.Host.Advance(0.3f);
         }
         w.Host.Advance(ClaimWorld.Settle);
@@ -144,7 +144,7 @@ public sealed class NoAdClaimTests : IDisposable
         w.Show<AddKeyPanel>();
         for (int press = 1; press <= 5; press++)
         {
-            Assert.True(w.Tap<AddKeyPanel>("Window/GetButton"));
+            Assert.True(w.Tap<AddKeyPanel>(p => p.getButton));
             w.Host.Advance(0.3f);
             Assert.True(w.IsOpen<AddKeyPanel>());
         }

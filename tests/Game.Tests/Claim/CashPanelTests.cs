@@ -27,7 +27,7 @@ public sealed class CashPanelTests : IDisposable
         w.Host.Advance(2f);
         Assert.False(Active(panel.closeButton!.gameObject));
 
-        Assert.True(w.Tap<GetCashPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetCashPanel>(p => p.getButton));
         Assert.False(AdOnScreen);
         w.UntilLanded();
         Assert.Equal(20000, w.Game.Cash);
@@ -51,7 +51,7 @@ public sealed class CashPanelTests : IDisposable
         w.Host.Advance(0.7f);
         Assert.True(Active(panel.closeButton.gameObject));
 
-        Assert.True(w.Tap<GetCashPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetCashPanel>(p => p.getButton));
         Assert.True(AdOnScreen);
         w.Host.Advance(ClaimWorld.RewardedLength + 0.2f);
         int granted = panel.getCashNum;
@@ -63,7 +63,7 @@ public sealed class CashPanelTests : IDisposable
 
         w.Show<GetCashPanel>();
         w.Host.Advance(1f);
-        Assert.True(w.Tap<GetCashPanel>("Window/CloseButton"));
+        Assert.True(w.Tap<GetCashPanel>(p => p.closeButton));
         w.Host.Advance(ClaimWorld.Settle);
         Assert.False(w.IsOpen<GetCashPanel>());
         Assert.Equal(20000 + granted, w.Game.Cash);

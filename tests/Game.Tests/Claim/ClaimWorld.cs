@@ -83,8 +83,9 @@ internal sealed class ClaimWorld : IDisposable
 
     public bool IsOpen<T>() where T : Game.UIView => UI.FindView<T>() is { } v && v.gameObject.activeSelf;
 
-    /// <summary>Taps a node of an open panel by its path below the panel, as the mouse would.</summary>
-    public bool Tap<T>(string path) where T : Game.UIView => Host.Tap("PuzzleCanvas/PopParent/" + typeof(T).Name + "/" + path);
+    /// <summary>Taps a widget of the panel, as the mouse would; false while the panel or the widget is not shown.</summary>
+    public bool Tap<T>(Func<T, Component?> widget) where T : Game.UIView =>
+        UI.FindView<T>() is { } panel && widget(panel) is { } w && Host.Tap(w);
 
     public void UntilAdsLoaded() =>
         Assert.True(Host.AdvanceUntil(() => Main.AdManager!.CheckRvIsReady() && Main.AdManager.CheckIVisReady(), 5f),

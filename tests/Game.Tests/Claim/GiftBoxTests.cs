@@ -18,7 +18,7 @@ public sealed class GiftBoxTests : IDisposable
     private string OpenBox()
     {
         w.Show<GetGiftPanel>();
-        Assert.True(w.Tap<GetGiftPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetGiftPanel>(p => p.getButton));
         w.Host.Advance(ClaimWorld.Settle);
         Assert.False(w.IsOpen<GetGiftPanel>());
         var open = Outcomes.Where(n => w.UI.uiViewDic.TryGetValue(n, out var v) && v.gameObject.activeSelf).ToList();
@@ -77,7 +77,7 @@ public sealed class GiftBoxTests : IDisposable
         for (int i = 0; i < 40 && panel == null; i++)
         {
             w.Show<GetGiftPanel>();
-            w.Tap<GetGiftPanel>("Window/GetButton");
+            w.Tap<GetGiftPanel>(p => p.getButton);
             w.Host.Advance(ClaimWorld.Settle);
             if (w.IsOpen<GiftPanel>()) panel = w.UI.FindView<GiftPanel>();
             else

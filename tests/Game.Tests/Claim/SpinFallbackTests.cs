@@ -17,13 +17,13 @@ public sealed class SpinFallbackTests : IDisposable
         int baseGold = panel.getGoldNum;
         for (int press = 1; press <= 2; press++)
         {
-            Assert.True(w.Tap<GetGoldPanel>("Window/GetButton"));
+            Assert.True(w.Tap<GetGoldPanel>(p => p.getButton));
             Assert.Equal(press, panel.click);
             w.Host.Advance(0.5f);
             Assert.True(w.IsOpen<GetGoldPanel>());
             Assert.Equal(10, w.Game.Gold);
         }
-        Assert.True(w.Tap<GetGoldPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetGoldPanel>(p => p.getButton));
         w.UntilLanded();
         Assert.Equal(10 + baseGold, w.Game.Gold);
         w.Host.Advance(ClaimWorld.Settle);
@@ -35,17 +35,17 @@ public sealed class SpinFallbackTests : IDisposable
     public void Presses_are_counted_per_showing()
     {
         var panel = w.Show<GetGoldPanel>(5);
-        w.Tap<GetGoldPanel>("Window/GetButton");
-        w.Tap<GetGoldPanel>("Window/GetButton");
+        w.Tap<GetGoldPanel>(p => p.getButton);
+        w.Tap<GetGoldPanel>(p => p.getButton);
         w.Host.Advance(1f);
-        Assert.True(w.Tap<GetGoldPanel>("Window/NoThanksButton"));
+        Assert.True(w.Tap<GetGoldPanel>(p => p.noThanksButton));
         w.Host.Advance(ClaimWorld.Settle);
         Assert.False(w.IsOpen<GetGoldPanel>());
         w.UntilLanded();
         Assert.Equal(5, w.Game.Gold);
 
         w.Show<GetGoldPanel>(5);
-        Assert.True(w.Tap<GetGoldPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetGoldPanel>(p => p.getButton));
         w.Host.Advance(0.5f);
         Assert.Equal(1, panel.click);
         Assert.True(w.IsOpen<GetGoldPanel>());
@@ -61,7 +61,7 @@ public sealed class SpinFallbackTests : IDisposable
         table.Add(new KeyData.KeyMultiple { multiple = 2, weight = 1 });
         GoldData.GoldData.Instance.goldMultipleList.Clear();
         var panel = w.Show<GetKeyPanel>(1);
-        Assert.True(w.Tap<GetKeyPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetKeyPanel>(p => p.getButton));
         Assert.True(w.Host.AdvanceUntil(() => !w.IsOpen<GetKeyPanel>(), 6f));
         Assert.Equal(panel.offes[1], panel.anima!.localPosition.X);
         Assert.Equal(195, panel.anima.localPosition.X);

@@ -61,9 +61,9 @@ public sealed class SpinPanelTests : IDisposable
         w.Game.Gold = 40;
         var panel = w.Show<GetGoldPanel>(200, 300);
         int baseGold = panel.getGoldNum;
-        Assert.False(w.Tap<GetGoldPanel>("Window/NoThanksButton"), "the decline button shows after a second");
+        Assert.False(w.Tap<GetGoldPanel>(p => p.noThanksButton), "the decline button shows after a second");
         w.Host.Advance(0.7f);
-        Assert.True(w.Tap<GetGoldPanel>("Window/NoThanksButton"));
+        Assert.True(w.Tap<GetGoldPanel>(p => p.noThanksButton));
         // The interstitial is up; nothing is granted until it closes.
         w.Host.Advance(ClaimWorld.CloseDelay + 0.1f);
         Assert.True(w.IsOpen<GetGoldPanel>());
@@ -95,7 +95,7 @@ public sealed class SpinPanelTests : IDisposable
         w.Host.Advance(1f);
 
         float x0 = strip.localPosition.X;
-        Assert.True(w.Tap<GetGoldPanel>("Window/GetButton"));
+        Assert.True(w.Tap<GetGoldPanel>(p => p.getButton));
         Assert.False(panel.getButton!.interactable || panel.noThanksButton!.interactable);
         var xs = new List<float> { x0, strip.localPosition.X };
         // A sequence started between frames, as a test's tap is, takes its next step one frame later than

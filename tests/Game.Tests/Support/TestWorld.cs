@@ -32,24 +32,8 @@ public sealed class TestWorld : IDisposable
         Host = new HeadlessHost();
     }
 
-    public static void ForgetSharedInstances()
-    {
-        SingletonRegistry.ResetAll();
-        UIManager.ResetForTests();
-        Zorvik.UI.UIManager.ResetForTests();
-        Zorvik.Language.LanguageManager.ResetForTests();
-        Tarnix.Framework.AudioManager.ResetForTests();
-        ResourcesManager.ResetForTests();
-        Zorvik.Config.ConfigManager.ResetForTests(); Zorvik.TimeSystem.ResetForTests();
-        Zorvik.MainManager.ResetForTests();
-        Zorvik.PackB.ChangePackB.ResetForTests();
-        Zorvik.Server.ServerManager.ResetForTests();
-        Module_Friend.ResetForTests();
-        Zorvik.ADID.GetADID.ResetForTests();
-        Sdk.Ads.AdMediation.Reset();
-        Sdk.Attribution.AttributionSdk.Reset();
-        Sdk.Attribution.AdvertisingIdentifier.Reset();
-    }
+    /// <summary>Every shared instance and static service forgets itself through the one registry.</summary>
+    public static void ForgetSharedInstances() => SingletonRegistry.ResetAll();
 
     public void Dispose()
     {

@@ -46,6 +46,16 @@ public static class Glyphs
                 p.MoveTo(14, -12); p.LineTo(14, 52);
                 p.AddOval(new SKRect(14, -12, 44, 26));
                 break;
+            case "€":
+                p.AddArc(new SKRect(-26, -42, 38, 42), -50, -260);
+                p.MoveTo(-38, -10); p.LineTo(12, -10);
+                p.MoveTo(-38, 10); p.LineTo(8, 10);
+                break;
+            case "£":
+                p.MoveTo(26, -30); p.CubicTo(16, -48, -14, -46, -14, -20);
+                p.LineTo(-14, 22); p.CubicTo(-14, 34, -20, 40, -28, 42); p.LineTo(30, 42);
+                p.MoveTo(-30, 0); p.LineTo(14, 0);
+                break;
             case "A":
                 p.MoveTo(-30, 42); p.LineTo(0, -42); p.LineTo(30, 42);
                 p.MoveTo(-17, 14); p.LineTo(17, 14);

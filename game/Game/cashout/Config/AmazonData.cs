@@ -53,7 +53,7 @@ public class AmazonData : Singleton<AmazonData>
             info.amazonList ??= new();
             return info;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Debug.LogError("AmazonInfo unreadable: " + e.Message);
             return new AmazonInfo();

@@ -30,8 +30,9 @@ public class CashOutData
     public List<int> cashADTaskList = new();
     public List<int> amazonADTaskList = new();
 
-    /// <summary>Gold price of a gold button of <paramref name="amount"/> cash units.</summary>
-    public int GetGoldPrice(int amount) => amount * goldRate;
+    /// <summary>Gold price of a gold button of <paramref name="amount"/> cash units, in 64 bits: a large amount
+    /// times a large rate does not fit a balance, and must never wrap into one that does.</summary>
+    public long GetGoldPrice(long amount) => amount * goldRate;
 
     /// <summary>What a gold balance is worth in cash units on the gold page; 0 without a rate.</summary>
     public int GetGoldValue(int gold) => goldRate == 0 ? 0 : gold / goldRate;

@@ -37,7 +37,7 @@ public static class CashOutDataManager
             return JsonSerializer.Deserialize<CashOutData>(asset.text, ConfigJson.Options)?.Normalise()
                 ?? new CashOutData();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Debug.LogError("CashOutData unreadable: " + e.Message);
             return null;

@@ -32,6 +32,8 @@ public sealed class AudioManager : MonoBehaviour
         }
     }
 
+    static AudioManager() => Engine.SharedInstances.Register(ResetForTests);
+
     /// <summary>Forgets the instance (tests start from a clean scene).</summary>
     internal static void ResetForTests() => instance = null;
 

@@ -42,7 +42,7 @@ public static class Hints
                 result[type] = texts;
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Debug.LogError("Resources/" + Path + " does not parse: " + e.Message);
         }

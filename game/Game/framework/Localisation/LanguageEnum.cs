@@ -180,5 +180,6 @@ public enum LanguageEnum
     Module_Friend_FriendHelp_Title = 172,
     Module_Friend_NoFriendTip = 173,
     Module_Friend_FriendHelp_Content = 174,
-    LanguageEnumNum = 175,
+    Module_Friend_LinkCopied = 175,
+    LanguageEnumNum = 176,
 }

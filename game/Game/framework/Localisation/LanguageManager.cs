@@ -25,6 +25,8 @@ public sealed class LanguageManager
         };
     }
 
+    static LanguageManager() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests() => instance = null;
 
     public LanguageType CurLanguage => curLanguage;

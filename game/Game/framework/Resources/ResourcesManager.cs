@@ -16,6 +16,8 @@ public sealed class ResourcesManager
 
     private ResourcesManager() { }
 
+    static ResourcesManager() => Engine.SharedInstances.Register(ResetForTests);
+
     /// <summary>Forgets the instance (tests start clean).</summary>
     internal static void ResetForTests() => instance = null;
 

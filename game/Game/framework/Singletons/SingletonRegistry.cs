@@ -1,13 +1,7 @@
-/// <summary>Remembers how to forget every shared instance made so far, so a test can start from a clean slate.</summary>
+/// <summary>The game's door to the engine's registry of shared instances, which a test resets with one call.</summary>
 public static class SingletonRegistry
 {
-    private static readonly List<Action> resets = new();
+    internal static void Remember(Action reset) => Engine.SharedInstances.Remember(reset);
 
-    internal static void Remember(Action reset) => resets.Add(reset);
-
-    public static void ResetAll()
-    {
-        foreach (var r in resets) r();
-        resets.Clear();
-    }
+    public static void ResetAll() => Engine.SharedInstances.ResetAll();
 }

@@ -126,7 +126,7 @@ namespace Zorvik.Giveaways
             {
                 return GiveawaysTableReader.Read(asset.text);
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Debug.LogError("GiveawaysDataInfo unreadable: " + e.Message);
                 return new GiveawaysDataInfo();

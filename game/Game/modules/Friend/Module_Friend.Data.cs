@@ -40,7 +40,7 @@ public partial class Module_Friend
             {
                 friendData = PPData.GetObject(FriendDataKey, new ReceiveFriendData());
             }
-            catch (JsonException)
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
             {
                 Debug.LogError("好友数据解析失败");
                 friendData = new ReceiveFriendData();
@@ -48,6 +48,8 @@ public partial class Module_Friend
             return friendData;
         }
     }
+
+    static Module_Friend() => Engine.SharedInstances.Register(ResetForTests);
 
     internal static void ResetForTests() => friendData = null;
 

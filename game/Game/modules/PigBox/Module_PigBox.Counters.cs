@@ -109,7 +109,7 @@ public partial class Module_PigBox
                 Debug.LogError("Pig_Config has no tiers or no capacity: " + PigConfigPath);
             return config;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Debug.LogError("Pig_Config unreadable: " + e.Message);
             return new Pig_Config();

@@ -11,7 +11,7 @@ public static class ModuleOpeners
     /// <summary>The cash-out methods, as the hub reads them.</summary>
     public const int CashOutMethodGold = 0, CashOutMethodCash = 1, CashOutMethodAmazon = 2;
 
-    public static void ShowCashOutPanel(int method) => MainManager.Instance?.ShowUI(CashOutPanel, method);
+    public static void ShowCashOutPanel(int method) => MainManager.Instance?.ShowCashOutPanel(method);
 
     /// <summary>Hides the framework guide when it is showing.</summary>
     public static void HideGuideIfShown()

@@ -17,6 +17,8 @@ public static class GetADID
         set => adid = value ?? "";
     }
 
+    static GetADID() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests() => adid = "";
 
     /// <summary>Asks the platform; a player who limited ad tracking leaves the identifier as it was.</summary>

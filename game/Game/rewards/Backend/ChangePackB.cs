@@ -18,6 +18,8 @@ public sealed class ChangePackB
 
     private ChangePackB() { }
 
+    static ChangePackB() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         instance = null;

@@ -31,6 +31,8 @@ public sealed partial class ServerManager
 
     private ServerManager() { }
 
+    static ServerManager() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests()
     {
         instance = null;

@@ -24,6 +24,8 @@ public sealed partial class ConfigManager
 
     public static ConfigManager getInstance => sInstance ??= new ConfigManager();
 
+    static ConfigManager() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests() => sInstance = null;
 
     private ConfigManager()

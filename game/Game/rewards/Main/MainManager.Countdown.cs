@@ -29,7 +29,7 @@ public sealed partial class MainManager
     public void SetOver24Hours()
     {
         if (!IsOver24Hours) return;
-        // The cash-out module clears its first-day flag here once it exists.
+        CashOut(nameof(SetOver24Hours))?.EndFirstDay();
     }
 
     /// <summary>Ends the countdown at once.</summary>
@@ -38,5 +38,6 @@ public sealed partial class MainManager
         Times.curSurplusSecond = -1;
         // Stopping through the time system also stores the ended countdown at once.
         TimeSystem.Instance.StopTimer(timekey);
+        CashOut(nameof(Over24Hours))?.EndFirstDay();
     }
 }

@@ -22,6 +22,9 @@ public sealed partial class MainManager
         ShowUI<Module_Loading>();
     }
 
+    /// <summary>Opens the cash-out module on a method: 0 gold, 1 cash, 2 Amazon.</summary>
+    public void ShowCashOutPanel(int method) => CashOut(nameof(ShowCashOutPanel))?.ShowCashOutPanel(method);
+
     public void ShowAllGiveaways(int flyBallon) => Giveaways(nameof(ShowAllGiveaways))?.ShowAllGiveaways(flyBallon);
     public void ShowFriendPanel() => ShowUI("Module_Friend");
     public void ShowPigBoxPanel(bool isSave) => ShowUI("Module_PigBox", isSave);
@@ -35,6 +38,13 @@ public sealed partial class MainManager
 
     public void ShowGiveawaysPanel() => Giveaways(nameof(ShowGiveawaysPanel))?.ShowGiveawaysPanel();
     public void ShowNineBoxPanel() => Giveaways(nameof(ShowNineBoxPanel))?.ShowNineBoxPanel();
+
+    private static ICashOutEntry? CashOut(string opener)
+    {
+        var entry = CashOutEntry.Current;
+        if (entry == null) Engine.Debug.LogError(CashOutEntry.NotRegistered + opener);
+        return entry;
+    }
 
     private static IGiveawaysEntry? Giveaways(string opener)
     {

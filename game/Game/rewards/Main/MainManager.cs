@@ -38,6 +38,8 @@ public sealed partial class MainManager : MonoBehaviour
         }
     }
 
+    static MainManager() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests() => instance = null;
 
     /// <summary>Reports each start-up step as it ends (tests check the order).</summary>

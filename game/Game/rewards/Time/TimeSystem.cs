@@ -29,6 +29,8 @@ public sealed partial class TimeSystem : MonoBehaviour
         }
     }
 
+    static TimeSystem() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests() => instance = null;
 
     /// <summary>The moment of the last save as stored text; now when nothing is stored.</summary>
@@ -80,6 +82,14 @@ public sealed partial class TimeSystem : MonoBehaviour
         Table.Add(key, times);
         StoreTable();
         return times;
+    }
+
+    /// <summary>Takes the seconds off a running countdown and stores it; a finished or unknown one stays as it is.</summary>
+    public void ReduceTimer(string key, double seconds)
+    {
+        if (!Table.TryGetValue(key, out var times) || times == null || times.IsFinish) return;
+        times.curSurplusSecond -= seconds;
+        StoreTable();
     }
 
     public void StopTimer(string key)

@@ -28,7 +28,7 @@ public sealed class FailPanelTests : IDisposable
     {
         FillTheStore();
         w.Gm.Gold = gold;
-        w.Tap(Fail + "GoldButton");
+        w.Tap(w.Panel<FailPanel>()?.GoldButton);
         w.Advance(0.5f);
         Assert.Equal(!continues, w.IsOpen<FailPanel>());
         if (!continues)

@@ -66,7 +66,7 @@ public sealed class GuideImageTests : IDisposable
         Assert.True(Guide.cashOut24Button!.gameObject.activeSelf);
         Assert.False(Guide.GuideTilesObj!.gameObject.activeSelf);
         Assert.Equal(w.Bar.CashOut24Pos, Guide.cashOut24Button.transform.position);
-        w.Tap("PuzzleCanvas/PopParent/GuideImage/CashOut24/CashOut24Button");
+        w.Tap(w.Panel<GuideImage>()?.cashOut24Button);
         w.Advance(0.5f);
         Assert.False(w.IsOpen<GuideImage>());
     }

@@ -29,7 +29,7 @@ public sealed class PassLevelPanelTests : IDisposable
         Clear(4);
         Assert.Equal(("Level: 4", "Score:10"), (Panel.levelText!.text, Panel.scoreText!.text));
         Assert.Equal(5, GameDataManager.Instance.CurLevel);
-        w.Tap("PuzzleCanvas/PopParent/PassLevelPanel/Window/NextButton");
+        w.Tap(w.Panel<PassLevelPanel>()?.nextButton);
         w.Advance(0.5f);
         Assert.False(w.IsOpen<PassLevelPanel>());
         Assert.False(w.Gm.isStartGame);

@@ -4,7 +4,6 @@ namespace Game.Tests.Puzzle.Panels;
 
 public sealed class PropShopTests : IDisposable
 {
-    private const string Shop = "PuzzleCanvas/PopParent/GetPropPanel/Window/";
     private readonly ScreenWorld w = new(grantAds: true);
     public void Dispose() => w.Dispose();
 
@@ -23,7 +22,7 @@ public sealed class PropShopTests : IDisposable
     {
         w.Gm.PropInfo.prop1Num = 0;
         w.Gm.UpdateProp();
-        w.Tap("PuzzleCanvas/GameScene/RandonButton");
+        w.Tap(w.Game.randonButton);
         w.Advance(0.4f);
         Assert.True(w.IsOpen<GetPropPanel>());
         Assert.Equal(Prop.Prop1, Panel.prop);
@@ -42,7 +41,7 @@ public sealed class PropShopTests : IDisposable
         foreach (int price in prices)
         {
             Assert.Equal(price, OpenShuffleShop());
-            w.Tap(Shop + "CashButton");
+            w.Tap(w.Panel<GetPropPanel>()?.cashButton);
             gold -= price;
             Assert.Equal(gold, w.Gm.Gold);
             Assert.Equal(2, w.Gm.PropInfo.prop1Num);
@@ -61,12 +60,12 @@ public sealed class PropShopTests : IDisposable
         Prices(300, 150, 4);
         w.Gm.Gold = 299;
         Assert.Equal(300, OpenShuffleShop());
-        w.Tap(Shop + "CashButton");
+        w.Tap(w.Panel<GetPropPanel>()?.cashButton);
         w.Advance(0.5f);
         Assert.True(w.IsOpen<GetPropPanel>());
         Assert.Equal((299, 0), (w.Gm.Gold, w.Gm.PropInfo.prop1Num));
 
-        w.Tap(Shop + "AdButton");
+        w.Tap(w.Panel<GetPropPanel>()?.AdButton);
         w.Advance(0.5f);
         Assert.False(w.IsOpen<GetPropPanel>());
         Assert.Equal((299, 2), (w.Gm.Gold, w.Gm.PropInfo.prop1Num));
@@ -82,11 +81,11 @@ public sealed class PropShopTests : IDisposable
         w.Gm.UpdateProp();
         Assert.False(w.Game.prop2NumText!.transform.parent!.gameObject.activeSelf);
         Assert.True(w.Game.addProp2!.activeSelf);
-        w.Tap("PuzzleCanvas/GameScene/SearchButton");
+        w.Tap(w.Game.searchButton);
         w.Advance(0.4f);
         Assert.Equal(Prop.Prop2, Panel.prop);
         Assert.Equal(info.prop2StartPrice.ToString(), Panel.cashText!.text);
-        w.Tap(Shop + "CashButton");
+        w.Tap(w.Panel<GetPropPanel>()?.cashButton);
         Assert.Equal((5000 - info.prop2StartPrice, 2, 1), (w.Gm.Gold, w.Gm.PropInfo.prop2Num, w.Gm.PropInfo.prop2GrowTimes));
         Assert.True(w.Game.prop2NumText.transform.parent!.gameObject.activeSelf);
         Assert.False(w.Game.addProp2.activeSelf);

@@ -83,16 +83,16 @@ public sealed class GameScreenTests : IDisposable
         w.Play(ScreenWorld.Flat(9, 21, 22, 23), 5);
         var props = w.Gm.PropInfo;
         (props.prop1Num, props.prop2Num) = (2, 2);
-        w.Tap("PuzzleCanvas/GameScene/SearchButton");
+        w.Tap(w.Game.searchButton);
         Assert.Equal(2, props.prop2Num);
 
         w.TapTile(22);
-        w.Tap("PuzzleCanvas/GameScene/SearchButton");
+        w.Tap(w.Game.searchButton);
         Assert.Equal((1, 0, 9), (props.prop2Num, w.Core.store.Count, w.Core.Tiles.Count));
         Assert.Equal("1", w.Game.prop2NumText!.text);
 
         w.Advance(0.5f);
-        w.Tap("PuzzleCanvas/GameScene/RandonButton");
+        w.Tap(w.Game.randonButton);
         Assert.Equal(1, props.prop1Num);
         Assert.Equal("1", w.Game.prop1NumText!.text);
     }

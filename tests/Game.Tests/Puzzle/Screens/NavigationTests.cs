@@ -26,7 +26,7 @@ public sealed class NavigationTests : IDisposable
         UIManager.Instance.HideUIView(w.Panel<GetCashPanel>()!);
         w.Advance(1f);
 
-        w.Tap("PuzzleCanvas/GameMainUI/HomeButton");
+        w.Tap(w.Bar.homeButton);
         w.Advance(1.1f);
         Assert.True(w.Home.IsHome);
         Assert.False(w.Gm.isStartGame);
@@ -35,8 +35,8 @@ public sealed class NavigationTests : IDisposable
         Assert.False(w.Bar.homeImage.raycastTarget);
 
         // The level goes on where it was left: its score comes back on a fresh board.
-        w.Tap("PuzzleCanvas/HomeScene/StartButton");
-        w.Tap("PuzzleCanvas/HomeScene/StartButton");
+        w.Tap(w.Home.startButton);
+        w.Tap(w.Home.startButton);
         w.Advance(0.4f);
         Assert.False(w.Gm.isStartGame);
         w.Advance(0.2f);

@@ -63,7 +63,7 @@ public sealed class RefusedButtonTests : IDisposable
             case Refusal.ShuffleWhileATileFliesBack:
                 w.TapTile(22);
                 w.TapTile(23);
-                w.Tap(Scene + "SearchButton");   // the undo locks the board for 0.4 s
+                w.Tap(w.Game.searchButton);   // the undo locks the board for 0.4 s
                 Assert.Equal(1, props.prop2Num);
                 button = "RandonButton";
                 break;

@@ -78,6 +78,13 @@ public sealed class ScreenWorld : IDisposable
     /// <summary>Taps the middle of a node through the pointer path.</summary>
     public void Tap(Transform node) => Host.TapAt(node.WorldRect.center);
 
+    /// <summary>Taps the middle of a widget through the pointer path; it must be showing.</summary>
+    public void Tap(Component? widget)
+    {
+        Assert.NotNull(widget);
+        Assert.True(Host.Tap(widget), "not showing: " + widget.gameObject.name);
+    }
+
     /// <summary>Plays a level made here instead of the level of the record, as the level flow would start one.</summary>
     public void Play(GameLevelInfo level, int levelNumber)
     {

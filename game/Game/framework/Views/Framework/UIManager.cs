@@ -21,6 +21,8 @@ public sealed class UIManager
             (name, msg, cb) => new DelayUI { panelName = name, panelParameter = msg, showCallBack = cb });
     }
 
+    static UIManager() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests() => instance = null;
 
     public Dictionary<string, UIView> uiViewDic => Core.Registered.ToDictionary(p => p.Key, p => (UIView)p.Value);

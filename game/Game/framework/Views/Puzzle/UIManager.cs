@@ -23,6 +23,8 @@ public sealed class UIManager
             (name, msg, _) => new DelayUI { panelName = name, panelParameter = msg });
     }
 
+    static UIManager() => Engine.SharedInstances.Register(ResetForTests);
+
     internal static void ResetForTests() => instance = null;
 
     public Dictionary<string, UIView> uiViewDic => Core.Registered.ToDictionary(p => p.Key, p => (UIView)p.Value);

@@ -1,0 +1,323 @@
+using Engine;
+using Engine.Raylib;
+using Engine.Storage;
+using Engine.UI;
+using Xunit.Abstractions;
+using Zorvik;
+using Zorvik.Language;
+using Zorvik.Tips;
+using Zorvik.UI.CashOut.CashOutPop;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The cash-out module in the real window as a new player meets it: the day-one face from the game screen, the
+/// account typed twice, the first cash-out after the first day, a cash button's chain across restarts, the gold
+/// and Amazon pages. Every step is a screenshot (screenshots/cashout-*.png); every tap goes through the mouse.
+/// Afterwards the typed account is looked for everywhere the game writes or sends, and found only in the store.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class CashOutWindowTests
+{
+    private const string Account = "tile.trove.player@example.com";
+    private const string Typo = "tile.trove.player@example.con";
+    // The store's file and the previous good copy beside it.
+    private const string StoreFile = "prefs.json";
+
+    private readonly WindowSession session;
+    private readonly ITestOutputHelper output;
+
+    public CashOutWindowTests(WindowSession session, ITestOutputHelper output)
+    {
+        this.session = session;
+        this.output = output;
+    }
+
+    private static GameManager Gm => GameManager.Instance!;
+    private static Module_Cashout? Module => Zorvik.UI.UIManager.Instance.FindView<Module_Cashout>();
+
+    [WindowFact]
+    public void A_new_player_binds_the_account_cashes_out_after_day_one_and_a_cash_chain_survives_restarts_and_time_away()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "tiletrove-cashout-window-" + Guid.NewGuid().ToString("N"));
+        session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
+        var sessionData = session.Run(_ => Application.persistentDataPath);
+        var logLines = new List<string>();
+        Action<LogEntry> sink = e => { lock (logLines) logLines.Add(e.Message); };
+        session.Run(_ => Debug.AddSink(sink));
+        session.Run(h => GameScreensWindowTests.StartAsNewPlayer(h, dataDir));
+        try
+        {
+            UntilPlaying();
+            // The gold button opens the hub on the first day too; without an account its chain starts at step 1.
+            TapNode(() => GameMainUI.Instance!.goldButton!.transform);
+            Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.goldCashOut!.gameObject.activeSelf, 60), "the gold page did not open");
+            Frames(10);
+            Shot("cashout-01-gold-page");
+            TapNode(() => Module!.cashOut!.goldCashOut!.cashButtonList[0].transform);
+            Assert.True(Until(() => Module!.taskPop!.task1Content!.gameObject.activeInHierarchy, 30), "step 1 did not show");
+            Shot("cashout-02-gold-step1");
+            TapNode(() => Module!.taskPop!.task1Content!.fillInInformationButton!.transform);
+            Assert.True(Until(() => Module!.taskPop!.task2Content!.gameObject.activeInHierarchy, 30), "step 2 did not show");
+            Shot("cashout-03-gold-step2");
+            TapNode(() => Module!.taskPop!.task2Content!.closeButton!.transform);
+            TapNode(() => Module!.cashOut!.closeButton!.transform);
+            Assert.True(Until(() => !ModuleOpen(), 60));
+
+            // The game screen's cash button: the day-one face A.
+            TapNode(() => GameMainUI.Instance!.cashButton!.transform);
+            Assert.True(Until(() => FaceA() != null, 60), "face A did not open");
+            Frames(10);
+            Shot("cashout-04-face-a");
+            TypeInto(() => FaceA()!.inputField1!, Account);
+            TypeInto(() => FaceA()!.inputField2!, Typo);
+            TapNode(() => FaceA()!.redeemButton!.transform);
+            Assert.Equal(Text(LanguageEnum.Module_Cashout_FirstDay_NotInputErrorTips), Tip());
+            Frames(4);
+            Shot("cashout-05-face-a-mismatch");
+            // The second field is put right by pasting the account over it.
+            session.Run(_ => Clipboard.Text = Account);
+            TapNode(() => FaceA()!.inputField2!.transform);
+            session.Run(_ => { Engine.Input.QueueKey(KeyCode.SelectAll); Engine.Input.QueueKey(KeyCode.Paste); });
+            Frames(2);
+            TapNode(() => FaceA()!.redeemButton!.transform);
+            Assert.True(Until(() => FaceB() != null, 90), "face B did not follow an equal pair");
+            Frames(10);
+            Shot("cashout-06-face-b");
+            TapNode(() => FaceB()!.cashOutButton!.transform);
+            Assert.Equal(Text(LanguageEnum.Module_Cashout_FirstDay_NotCashTips), Tip());
+            Assert.True(session.Run(_ => Module_Cashout.IsFirstDay));
+            TapNode(() => Module!.firstDayTask!.closeButton!.transform);
+            Assert.True(Until(() => !ModuleOpen(), 60));
+
+            // A day later: face B shows the first day over and lets the player through to the cash page.
+            Restart(TimeSpan.FromHours(25));
+            TapNode(() => GameMainUI.Instance!.cashButton!.transform);
+            Assert.True(Until(() => FaceB() != null, 60), "face B did not open after the restart");
+            Frames(5);
+            Assert.Equal("00:00:00", session.Run(_ => FaceB()!.timeText!.text));
+            Shot("cashout-07-face-b-day-over");
+            TapNode(() => FaceB()!.cashOutButton!.transform);
+            Assert.True(Until(() => CashPage() != null, 90), "the cash page did not follow the first cash-out");
+            Assert.False(session.Run(_ => Module_Cashout.IsFirstDay));
+            Frames(10);
+            Shot("cashout-08-cash-page");
+
+            // The first cash button: the account counts, so its chain opens at the requirements.
+            session.Run(_ => { Gm.Cash = 60000; Module!.cashOut!.UpdateCash(); });
+            Grant(29);
+            TapNode(() => CashPage()!.cashButtonList[0].transform);
+            Assert.True(Until(() => Module!.taskPop!.task25Content!.gameObject.activeInHierarchy, 30), "step 25 did not show");
+            Frames(5);
+            Shot("cashout-09-step25-one-ad-short");
+            TapNode(() => Module!.taskPop!.task25Content!.redeemButton!.transform);
+            Assert.Equal(Text(LanguageEnum.Module_Cashout_TaskNotADTips), Tip());
+            Assert.Equal(60000, session.Run(_ => Gm.Cash));
+            Grant(1);
+            TapNode(() => Module!.taskPop!.task25Content!.redeemButton!.transform);
+            Assert.True(Until(() => Module!.taskPop!.task3Content!.gameObject.activeInHierarchy, 30), "step 3 did not show");
+            Assert.Equal(10000, session.Run(_ => Gm.Cash));
+            Frames(5);
+            Shot("cashout-10-step3-paid");
+            TapNode(() => Module!.taskPop!.task3Content!.cashOutButton!.transform);
+            Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "stage 1 did not start");
+            Frames(70);
+            Assert.Equal("0/" + session.Run(_ => Zorvik.UI.CashOut.CashOutDataManager.GetCashOutData.task1OverNeedRVNum),
+                session.Run(_ => Module!.taskPop!.task4Content!.progressText!.text));
+            Assert.StartsWith("00d 23:59:", session.Run(_ => Module!.taskPop!.task4Content!.timeText!.text));
+            Shot("cashout-11-stage1");
+
+            // Closed and started again: the chain opens where it was.
+            Restart(TimeSpan.FromMinutes(10));
+            OpenCashButton(0);
+            Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "the chain did not resume at stage 1");
+            Frames(5);
+            Assert.StartsWith("00d 23:4", session.Run(_ => Module!.taskPop!.task4Content!.timeText!.text));
+            Shot("cashout-12-stage1-after-restart");
+
+            // Away longer than the stage: step 5, and a new order starts the stage again.
+            Restart(TimeSpan.FromHours(30));
+            OpenCashButton(0);
+            Assert.True(Until(() => Module!.taskPop!.task5Content!.gameObject.activeInHierarchy, 30), "step 5 did not show");
+            Frames(5);
+            Shot("cashout-13-step5-ran-out");
+            TapNode(() => Module!.taskPop!.task5Content!.newOrderButton!.transform);
+            Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "the new order did not restart stage 1");
+            Frames(70);
+            Assert.StartsWith("00d 23:59:", session.Run(_ => Module!.taskPop!.task4Content!.timeText!.text));
+            Shot("cashout-14-new-order");
+            TapNode(() => Module!.taskPop!.task4Content!.closeButton!.transform);
+            TapNode(() => Module!.cashOut!.closeButton!.transform);
+            Assert.True(Until(() => !ModuleOpen(), 60));
+
+            // The Amazon balance button: the gate, with its hand the first time.
+            TapNode(() => GameMainUI.Instance!.amazonButton!.transform);
+            Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.amazonCashOut!.amazonTask!.gameObject.activeInHierarchy, 60), "the Amazon gate did not open");
+            Frames(10);
+            Assert.True(session.Run(_ => Module!.cashOut!.amazonCashOut!.amazonTask!.guidHand!.activeSelf));
+            Shot("cashout-15-amazon-gate");
+            // Thirty ads, and more than a day away twice (how many calendar days that makes depends on the hour the
+            // run starts): the gate opens on the Amazon buttons.
+            Assert.Equal("30/30", session.Run(_ => Module!.cashOut!.amazonCashOut!.amazonTask!.task1ProgresssText!.text));
+            Assert.InRange(session.Run(_ => AmazonTask.CurTask2Num), 2, 4);
+            TapNode(() => Module!.cashOut!.amazonCashOut!.amazonTask!.cashOutButton!.transform);
+            Assert.True(Until(() => Module!.cashOut!.amazonCashOut!.amazonCashOut!.activeInHierarchy, 30), "the gate did not open");
+            Assert.True(session.Run(_ => AmazonTask.IsFinishTask));
+            Frames(10);
+            Shot("cashout-15b-amazon-page");
+            TapNode(() => Module!.cashOut!.recordButton!.transform);
+            Assert.True(Until(() => Module!.cashOut!.cashOutRecord!.gameObject.activeSelf, 30));
+            Frames(5);
+            Assert.True(session.Run(_ => Module!.cashOut!.cashOutRecord!.rows[0].gameObject.activeSelf));
+            Shot("cashout-16-record");
+            TapNode(() => Module!.cashOut!.closeButton!.transform);
+            Assert.True(Until(() => !ModuleOpen(), 60));
+
+            // Nothing but the store holds the account.
+            session.Run(h =>
+            {
+                h.Pause();
+                PreferenceStore.Shared.Flush();
+                Sdk.Attribution.AttributionSdk.Flush();
+                h.Resume();
+            });
+            var holders = Directory.EnumerateFiles(dataDir, "*", SearchOption.AllDirectories)
+                .Where(f => File.ReadAllText(f).Contains(Account, StringComparison.Ordinal))
+                .Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToList();
+            output.WriteLine("files holding the account: " + string.Join(", ", holders));
+            Assert.Contains(StoreFile, holders);
+            Assert.All(holders, n => Assert.StartsWith(StoreFile, n));
+            Assert.True(File.Exists(Path.Combine(dataDir, "events.log")), "the event log was not written");
+            lock (logLines)
+            {
+                Assert.NotEmpty(logLines);
+                Assert.DoesNotContain(logLines, l => l.Contains("tile.trove.player", StringComparison.Ordinal));
+            }
+            var sent = session.Run(_ => Sdk.Attribution.AttributionSdk.TrackedEvents.SelectMany(e => e.Parameters.Select(p => p.Key + "=" + p.Value)).ToList());
+            Assert.NotEmpty(sent);
+            Assert.DoesNotContain(sent, p => p.Contains("tile.trove.player", StringComparison.Ordinal));
+        }
+        finally
+        {
+            session.Run(h =>
+            {
+                Debug.RemoveSink(sink);
+                h.ResetScene();
+                SingletonRegistry.ResetAll();
+                WallClock.Release();
+                Application.SetDataPath(sessionData);
+                PreferenceStore.ResetShared();
+            });
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Until the level is in play with nothing over it, answering the first level's tutorial and its first cash.</summary>
+    private void UntilPlaying()
+    {
+        Assert.True(Until(() => Gm.isStartGame && GameMainUI.Instance != null, 300), "the level did not start");
+        for (int i = 0; i < 6; i++)
+        {
+            Frames(30);
+            if (PuzzleOpen<GuideImage>())
+            {
+                var guide = session.Run(_ => Game.UIManager.Instance.FindView<GuideImage>()!);
+                if (session.Run(_ => guide.cashOut24Button != null && guide.cashOut24Button.gameObject.activeInHierarchy))
+                {
+                    // The cash guide's 24-hour button opens the day-one face; the player looks and closes it.
+                    TapNode(() => guide.cashOut24Button!.transform);
+                    Assert.True(Until(() => FaceA() != null, 60), "the cash guide's button did not open face A");
+                    Frames(10);
+                    Shot("cashout-00-guide-face-a");
+                    TapNode(() => Module!.firstDayTask!.closeButton!.transform);
+                    Assert.True(Until(() => !ModuleOpen(), 60));
+                    continue;
+                }
+                foreach (var tile in Enumerable.Reverse(session.Run(_ => GameCore2.Instance.GetGuideTiles()).ToList()))
+                {
+                    TapNode(() => tile.transform);
+                    Frames(14);
+                }
+                continue;
+            }
+            if (PuzzleOpen<GetCashPanel>())
+            {
+                // The first cash is a present; a later one is declined rather than watched.
+                var panel = session.Run(_ => Game.UIManager.Instance.FindView<GetCashPanel>()!);
+                bool first = session.Run(_ => GetCashPanel.ISFirstCash);
+                Frames(60);
+                TapNode(() => first ? panel.getButton!.transform : panel.closeButton!.transform);
+                Frames(90);
+                continue;
+            }
+            if (!PuzzleOpen<GuideImage>() && !PuzzleOpen<GetCashPanel>() && session.Run(_ => GameCore2.Instance.isCanClick)) return;
+        }
+        Assert.True(session.Run(_ => GameCore2.Instance.isCanClick), "the level did not come free to play");
+    }
+
+    /// <summary>The game closed (saving as it does on pause) and started again after the time away.</summary>
+    private void Restart(TimeSpan away)
+    {
+        session.Run(h =>
+        {
+            h.Pause();
+            PreferenceStore.Shared.Flush();
+            WallClock.Advance(away);
+            GameScreensWindowTests.StartGame(h);
+            h.Resume();
+        });
+        UntilPlaying();
+    }
+
+    private void OpenCashButton(int index)
+    {
+        TapNode(() => GameMainUI.Instance!.cashButton!.transform);
+        Assert.True(Until(() => CashPage() != null, 60), "the cash page did not open");
+        Frames(5);
+        TapNode(() => CashPage()!.cashButtonList[index].transform);
+    }
+
+    private void Grant(int ads) => session.Run(_ =>
+    {
+        for (int i = 0; i < ads; i++) MainManager.Instance!.PlayRVSucceed();
+    });
+
+    private void TypeInto(Func<InputField> field, string text)
+    {
+        TapNode(() => field().transform);
+        session.Run(_ => Engine.Input.QueueText(text));
+        Frames(2);
+    }
+
+    private static string Text(LanguageEnum key) => MainManager.GetLanguageString(key);
+    private string Tip() => session.Run(_ => TipsManager.Instance.isShow ? TipsManager.Instance.tipText?.text ?? "" : "");
+
+    private bool ModuleOpen() => session.Run(_ => Module is { } m && m.gameObject.activeSelf);
+    private CashOut24A? FaceA() => session.Run(_ => Module?.firstDayTask?.cashOutA is { } a && a.gameObject.activeInHierarchy ? a : null);
+    private CashOut24B? FaceB() => session.Run(_ => Module?.firstDayTask?.cashOutB is { } b && b.gameObject.activeInHierarchy ? b : null);
+    private CashCashOut? CashPage() => session.Run(_ => Module?.cashOut?.cashCashOut is { } c && c.gameObject.activeInHierarchy ? c : null);
+    private bool PuzzleOpen<T>() where T : Game.UIView => session.Run(_ => Game.UIManager.Instance.FindView<T>() is { } p && p.gameObject.activeSelf);
+
+    private bool Until(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (session.Run(_ => condition())) return true;
+            session.Frames(1);
+        }
+        return session.Run(_ => condition());
+    }
+
+    private void Frames(int n) => session.Frames(n);
+
+    private void TapNode(Func<Transform?> find)
+    {
+        var at = session.Run(h => find() is { } node && node.gameObject.activeInHierarchy
+            ? h.Letterbox.ToWindow(node.WorldRect.center)
+            : throw new InvalidOperationException("nothing to tap"));
+        session.ClickAt(at);
+        Frames(3);
+    }
+
+    private void Shot(string name) => output.WriteLine("screenshot: " + session.Screenshot(name));
+}
