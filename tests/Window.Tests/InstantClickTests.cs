@@ -20,7 +20,7 @@ public sealed class InstantClickTests
     [WindowFact]
     public void Level_one_is_cleared_by_instant_and_by_60_ms_clicks_and_no_click_is_lost()
     {
-        StartLevelOne(session);
+        using var level = StartLevelOne(session);
         Assert.True(session.Run(h => h.KeepsEveryPointerEvent));
         var core = GameCore2.Instance;
         using var x = new XTest();
@@ -74,11 +74,18 @@ public sealed class InstantClickTests
             .OrderByDescending(t => core.store.Count(s => !s.isDestroying && s.id == t.id))
             .ThenByDescending(t => t.floor).First();
 
-    internal static void StartLevelOne(WindowSession session)
+    /// <summary>
+    /// Level 1 from its start with only the pass panel among the panels (the tutorial and claim panels other tests
+    /// registered stay out of the way); disposing puts the other tests' panels back.
+    /// </summary>
+    internal static IDisposable StartLevelOne(WindowSession session)
     {
+        var all = Resources.SnapshotPrefabs();
         session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
         session.Run(h =>
         {
+            Resources.RestorePrefabs(all.Where(p => !p.Key.StartsWith("Prefabs/UIPanelPrefabs/", StringComparison.Ordinal))
+                .ToDictionary(p => p.Key, p => p.Value));
             h.ResetScene();
             SingletonRegistry.ResetAll();
             PPData.Delete(GameDataManager.dataKey);
@@ -90,5 +97,11 @@ public sealed class InstantClickTests
         session.Frames(80);
         // The level's gift boxes count as given, so that no claim panel (registered by other tests) opens over the board.
         session.Run(_ => GameManager.Instance!.curLevelBox = 3);
+        return new Restore(() => session.Run(_ => Resources.RestorePrefabs(all)));
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }

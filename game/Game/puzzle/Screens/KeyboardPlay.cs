@@ -3,7 +3,8 @@ using Engine.UI;
 
 /// <summary>
 /// Play by keyboard: the arrow keys move a highlight over the tiles that can be taken, Enter or Space takes the
-/// highlighted one (as a tap would). Keys act only while the board can be reached, so a panel on top keeps them.
+/// highlighted one (as a tap would). Only tiles a tap would reach count, so a panel on top keeps the keys, and
+/// during the tutorial the keys go to its tiles.
 /// </summary>
 public sealed class KeyboardPlay : MonoBehaviour
 {
@@ -42,6 +43,7 @@ public sealed class KeyboardPlay : MonoBehaviour
         var keys = Input.KeysPressed;
         if (keys.Count == 0) return;
         var core = GameCore2.Instance;
+        if (!(GameManager.Instance?.isStartGame ?? false)) return;
         if (highlighted != null && (!highlighted || !Takeable(highlighted))) highlighted = null;
         foreach (var key in keys)
         {
@@ -54,11 +56,8 @@ public sealed class KeyboardPlay : MonoBehaviour
                 _ => Vector2.Zero,
             };
             if (dir != Vector2.Zero)
-            {
-                if (!BoardReachable()) return;
                 highlighted = highlighted == null ? Topmost(core) : Next(core, highlighted, dir) ?? highlighted;
-            }
-            else if (key is KeyCode.Enter or KeyCode.Space && highlighted != null && BoardReachable())
+            else if (key is KeyCode.Enter or KeyCode.Space && highlighted != null)
             {
                 var taken = highlighted;
                 var at = Centre(taken);
@@ -71,7 +70,7 @@ public sealed class KeyboardPlay : MonoBehaviour
     protected override void LateUpdate()
     {
         if (ring == null) return;
-        bool show = highlighted != null && highlighted && Takeable(highlighted);
+        bool show = highlighted != null && highlighted && OnBoard(highlighted);
         if (ring.gameObject.activeSelf != show) ring.gameObject.SetActive(show);
         if (!show) return;
         var c = Centre(highlighted!);
@@ -81,18 +80,12 @@ public sealed class KeyboardPlay : MonoBehaviour
         ring.localScale = new Vector3(scale.X, scale.Y, 1);
     }
 
-    private static bool Takeable(Tile t) => t.isCanClick && !t.isInStore && GameCore2.Instance.Tiles.Contains(t);
+    private static bool OnBoard(Tile t) => t.isCanClick && !t.isInStore && GameCore2.Instance.Tiles.Contains(t);
+
+    /// <summary>A tile the keys may take: one a tap would take, so nothing (a panel, a dim) lies over it.</summary>
+    private static bool Takeable(Tile t) => OnBoard(t) && Game.KeyShortcut.Reachable(t.transform);
 
     private static Vector2 Centre(Tile t) => t.transform.WorldRect.center;
-
-    /// <summary>The board takes the keys only when a tap on it would reach it: no panel or screen lies over it.</summary>
-    private static bool BoardReachable()
-    {
-        var core = GameCore2.Instance;
-        if (!(GameManager.Instance?.isStartGame ?? false)) return false;
-        var any = core.Tiles.FirstOrDefault(t => t.isCanClick);
-        return any != null && Game.KeyShortcut.Reachable(any.transform);
-    }
 
     // The highest tile that can be taken, the leftmost of the top row among equals: where a reader's eye starts.
     private static Tile? Topmost(GameCore2 core) =>

@@ -55,7 +55,8 @@ public sealed class KeyboardTests : IDisposable
         for (int presses = 0; presses < 300 && w.Core.leftNumOfTile > 0; presses++)
         {
             // A player's plan: walk the highlight to a tile of the kind waiting in the store (any when none), take it.
-            var want = w.Core.store.Where(t => !t.isDestroying).Select(t => t.id).FirstOrDefault();
+            var waiting = w.Core.store.Where(t => !t.isDestroying).Select(t => t.id).ToHashSet();
+            int want = w.Core.Tiles.Where(t => t.isCanClick && waiting.Contains(t.id)).Select(t => t.id).FirstOrDefault();
             var lit = Play.highlighted!;
             var target = w.Core.Tiles.Where(t => t.isCanClick && (want == 0 || t.id == want))
                 .OrderBy(t => Vector2.DistanceSquared(t.transform.WorldRect.center, lit.transform.WorldRect.center)).First();
