@@ -150,8 +150,8 @@ public sealed class GiveawaysWindowTests
             Shot("giveaways-13-balloon-prize");
 
             // Closing and starting again keeps energy, fragments and counts.
-            var kept = session.Run(_ => (SpinPanel.LuckySpinEnergy, GiveawaysData.GetReward(fragment),
-                PPData.GetInt("CurOpenBoxTimes", 0), PPData.GetInt("CurExtraGetKeyTimes", 0), SpinPanel.LuckySpinTimes));
+            var kept = session.Run(_ => (Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy, GiveawaysData.GetReward(fragment),
+                PPData.GetInt("CurOpenBoxTimes", 0), PPData.GetInt("CurExtraGetKeyTimes", 0), Zorvik.Giveaways.Giveaways.LuckySpinStore.Times));
             session.Run(h =>
             {
                 h.Pause();
@@ -159,8 +159,8 @@ public sealed class GiveawaysWindowTests
             });
             session.Run(h => StartOnLevel3(h, dataDir));
             Assert.True(Until(() => Gm.isStartGame && Zorvik.UI.UIManager.Instance.uiViewDic.ContainsKey(nameof(Module_Giveaways)), 300));
-            Assert.Equal(kept, session.Run(_ => (SpinPanel.LuckySpinEnergy, GiveawaysData.GetReward(fragment),
-                PPData.GetInt("CurOpenBoxTimes", 0), PPData.GetInt("CurExtraGetKeyTimes", 0), SpinPanel.LuckySpinTimes)));
+            Assert.Equal(kept, session.Run(_ => (Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy, GiveawaysData.GetReward(fragment),
+                PPData.GetInt("CurOpenBoxTimes", 0), PPData.GetInt("CurExtraGetKeyTimes", 0), Zorvik.Giveaways.Giveaways.LuckySpinStore.Times)));
             Frames(60);
             session.Tap(() => GameMainUI.Instance!.phoneButton!.transform);
             Assert.True(Until(() => Module.giveaways!.gameObject.activeInHierarchy, 30));

@@ -26,6 +26,16 @@ public sealed class ProcessTests : IDisposable
         Assert.Equal((540, 960), PngSize(png));
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_says_why_after_the_game_has_saved()
+    {
+        // /proc takes no new files, though the option itself looks like any path.
+        using var game = new GameProcess($"--frames 5 --screenshot /proc/tiletrove-shot.png --data-dir \"{dir}\"");
+        Assert.Equal(1, game.WaitForExit(Patience));
+        Assert.Contains(game.Lines, l => l.StartsWith("[E] The screenshot could not be saved to /proc/tiletrove-shot.png: ", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
+    }
+
     [WindowTheory]
     [InlineData(15)] // SIGTERM
     [InlineData(2)]  // SIGINT, as Ctrl+C sends it

@@ -22,6 +22,7 @@ public static class Atlases
         Modules.ModuleAtlases.PigBox(),
         Modules.ModuleAtlases.Rank(),
         Modules.ModuleAtlases.Heads(),
+        Modules.GuideArt.Atlas(),
     };
 
     /// <summary>One page per atlas; tiles also as the board shows them, uncovered and covered.</summary>

@@ -30,6 +30,8 @@ public static class Manifest
             .Concat(new[] { "AmazonCard", "AmountPlate", "RedDot", "TimePill", "StageMark", "ToggleRing", "HubBG", "GoldHeap", "InputBox" }).ToList());
         yield return ("Module_PigBox", new[] { "JarFilling", "JarFull", "TaskVideo", "TaskPlay" });
         yield return ("Module_Rank", new[] { "RankRow", "RankRowSelf" });
+        yield return ("Module_Guide", variants.SelectMany(v => new[] { "Cashoutguide1_" + v, "Cashoutguide2_" + v })
+            .Concat(new[] { "Cashoutguide1_Arrow", "Cashoutguide2_Arrow", "GuideFrame" }).ToList());
         yield return ("Head", Enumerable.Range(1001, 24).Select(i => "head_" + i).ToList());
         yield return ("UI", new[]
         {

@@ -22,5 +22,6 @@ public static class ModulesHookup
     {
         Module_PigBox.RegisterPrefab();
         Module_Rank.RegisterPrefab();
+        Module_Guide.RegisterPrefab();
     }
 }

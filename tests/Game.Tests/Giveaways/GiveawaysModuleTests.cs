@@ -51,16 +51,16 @@ public sealed class GiveawaysModuleTests
     public void The_daily_energy_is_reset_only_at_a_start_on_a_new_day(int energy, int hoursAway, int expected)
     {
         using var w = new GiveawaysWorld(now: new DateTime(2026, 3, 14, 10, 0, 0));
-        SpinPanel.LuckySpinEnergy = energy;
+        Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy = energy;
         w.Restart(TimeSpan.FromHours(hoursAway));
-        Assert.Equal(expected, SpinPanel.LuckySpinEnergy);
+        Assert.Equal(expected, Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy);
     }
 
     [Fact]
     public void A_run_that_goes_past_midnight_keeps_its_energy()
     {
         using var w = new GiveawaysWorld(now: new DateTime(2026, 3, 14, 23, 59, 0));
-        SpinPanel.LuckySpinEnergy = 2;
+        Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy = 2;
         WallClock.Advance(TimeSpan.FromMinutes(5));
         w.Host.Advance(1f);
         w.Main.ShowGiveawaysPanel();
@@ -75,7 +75,7 @@ public sealed class GiveawaysModuleTests
         using var w = new GiveawaysWorld();
         if (stored is string s) PPData.SetString("Giveaways_LuckySpinEnergy", s);
         else PPData.SetInt("Giveaways_LuckySpinEnergy", (int)stored);
-        Assert.Equal(5, SpinPanel.LuckySpinEnergy);
+        Assert.Equal(5, Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy);
     }
 
     [Fact]

@@ -69,7 +69,7 @@ internal sealed class GiveawaysWorld : IDisposable
 
     /// <summary>Stores a wheel of the given rewards; slots named in closed are drawn and closed.</summary>
     public static void StoreWheel(GiveawaysReward[] rewards, params int[] closed) =>
-        SpinPanel.SpinItemData = new Zorvik.Giveaways.Giveaways.Vector3I
+        Zorvik.Giveaways.Giveaways.LuckySpinStore.Wheel = new Zorvik.Giveaways.Giveaways.Vector3I
         {
             vector3Ints = rewards.Select((r, i) => closed.Contains(i)
                 ? new Zorvik.Giveaways.Giveaways.Vector3Int((int)r, 1, 1)

@@ -61,7 +61,7 @@ public sealed class SpinPanelFlowTests : IDisposable
         Assert.Equal(spin.allSpinItemRewardTypes[end], w.Pop.giveawaysReward);
         Assert.Equal(GetRewardPanel.OpenParent.Giveaways, w.Pop.openParent);
         Assert.Same(spin.spinSelectItemBG, spin.allSpinItems[end].bgImage!.sprite);
-        Assert.Equal(1, SpinPanel.LuckySpinTimes);
+        Assert.Equal(1, Zorvik.Giveaways.Giveaways.LuckySpinStore.Times);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class SpinPanelFlowTests : IDisposable
         pop.GetReward();
         Assert.Equal(20, GiveawaysData.GetReward(M));
 
-        var slot = SpinPanel.SpinItemData.vector3Ints![3];
+        var slot = Zorvik.Giveaways.Giveaways.LuckySpinStore.Wheel.vector3Ints![3];
         Assert.Equal((1, 1), (slot.y, slot.z));
         Assert.True(spin.allSpinItems[3].claimGo!.activeSelf);
         var row = spin.allGifts!.GetChild(M - GiveawaysReward.Switch).gameObject.GetComponent<GiftItem>()!;
@@ -111,7 +111,7 @@ public sealed class SpinPanelFlowTests : IDisposable
         Assert.False(spin.spinButton.interactable);
         Assert.True(w.Tap(Window + "RefreshButton"));
         Assert.Contains("实物抽奖-奖励刷新", w.Placements());
-        Assert.All(SpinPanel.SpinItemData.vector3Ints!, v => Assert.Equal((0, 0), (v.y, v.z)));
+        Assert.All(Zorvik.Giveaways.Giveaways.LuckySpinStore.Wheel.vector3Ints!, v => Assert.Equal((0, 0), (v.y, v.z)));
         Assert.True(spin.spinButton.interactable);
         Assert.All(spin.allSpinItems, s => Assert.False(s.claimGo!.activeSelf));
         // The close reached the event with the kind of the prize.
@@ -133,7 +133,7 @@ public sealed class SpinPanelFlowTests : IDisposable
         Assert.True(w.Tap("GetRewardPanel/Window/ClaimButton"));
         w.UntilLanded();
         Assert.Equal(gold + 300, w.Game.Gold);
-        Assert.Equal((0, 0), (SpinPanel.SpinItemData.vector3Ints![0].y, SpinPanel.SpinItemData.vector3Ints[0].z));
+        Assert.Equal((0, 0), (Zorvik.Giveaways.Giveaways.LuckySpinStore.Wheel.vector3Ints![0].y, Zorvik.Giveaways.Giveaways.LuckySpinStore.Wheel.vector3Ints[0].z));
         Assert.Same(spin.spinItemBG, spin.allSpinItems[0].bgImage!.sprite);
         Assert.True(spin.spinButton!.interactable);
     }
@@ -142,7 +142,7 @@ public sealed class SpinPanelFlowTests : IDisposable
     public void Without_energy_the_spin_button_asks_for_an_ad_that_adds_energy()
     {
         GiveawaysWorld.GrantAdsAtOnce();
-        SpinPanel.LuckySpinEnergy = 0;
+        Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy = 0;
         var spin = Open();
         Assert.True(spin.isNoEnergy);
         Assert.True(w.Tap(Window + "SpinButton"));
@@ -158,12 +158,12 @@ public sealed class SpinPanelFlowTests : IDisposable
         var spin = Open();
         spin.StartSpin();
         spin.StartSpin();
-        Assert.Equal(4, SpinPanel.LuckySpinEnergy);
-        Assert.Equal(1, SpinPanel.LuckySpinTimes);
+        Assert.Equal(4, Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy);
+        Assert.Equal(1, Zorvik.Giveaways.Giveaways.LuckySpinStore.Times);
         Assert.True(w.Host.AdvanceUntil(() => w.Pop.gameObject.activeSelf, 20f));
         spin.Hide();
         spin.StartSpin();
-        Assert.Equal(4, SpinPanel.LuckySpinEnergy);
+        Assert.Equal(4, Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy);
     }
 
     [Theory]
@@ -174,7 +174,7 @@ public sealed class SpinPanelFlowTests : IDisposable
     {
         PPData.SetString("Giveaways_SpinItemData", stored);
         var spin = Open();
-        var wheel = SpinPanel.SpinItemData.vector3Ints!;
+        var wheel = Zorvik.Giveaways.Giveaways.LuckySpinStore.Wheel.vector3Ints!;
         Assert.Equal(8, wheel.Length);
         Assert.Equal(8, wheel.Select(v => v.x).Distinct().Count());
         Assert.Contains(wheel, v => v.x == 0);

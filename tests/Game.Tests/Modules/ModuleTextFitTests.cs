@@ -6,7 +6,7 @@ using Game.Tests.Localisation;
 namespace Game.Tests.Modules;
 
 /// <summary>
-/// The texts the jar, its task pop-up and the leaderboard fill in when shown (amounts, counts, formatted tips,
+/// The texts the jar, its task pop-up, the leaderboard and the guide fill in when shown (amounts, counts, formatted tips,
 /// every robot name, the largest ranks), in every language, measured against their labels.
 /// </summary>
 public sealed class ModuleTextFitTests
@@ -60,6 +60,18 @@ public sealed class ModuleTextFitTests
                 Check($"{language} Module_Rank row", row.textOrder);
                 Check($"{language} Module_Rank row", row.textScore);
                 Check($"{language} Module_Rank self", board.selfRankItem!.textName);
+
+                // The guide's two tips, and a large balance under the spot.
+                w.Game.Amazon = 9_999_999;
+                foreach (var type in new[] { Module_Guide.GuideType.CashGuid, Module_Guide.GuideType.AmazonGuid })
+                {
+                    w.Main.ShowUI(nameof(Module_Guide), type);
+                    var guide = w.Find<Module_Guide>()!;
+                    Check($"{language} Module_Guide {type}", guide.Tips);
+                    Check($"{language} Module_Guide {type}", guide.amazonNumText);
+                    guide.CloseSelf();
+                    w.Host.Advance(ModulesWorld.Settle);
+                }
             }
         }
         finally

@@ -25,7 +25,7 @@ public static class GiveawayScreens
         if (Module is not { giveaways: { } spin, getRewardPanel: { } pop }) return;
         if (pop.gameObject.activeSelf) pop.Hide();
         if (spin.isSpin) return;
-        SpinPanel.LuckySpinEnergy = 5;
+        Zorvik.Giveaways.Giveaways.LuckySpinStore.Energy = 5;
         spin.StartSpin();
     }
 

@@ -4,6 +4,7 @@ using Zorvik.Giveaways;
 using Zorvik.Giveaways.Ballon;
 using Zorvik.Giveaways.Box;
 using Zorvik.Giveaways.GetRewar;
+using Zorvik.Giveaways.Giveaways;
 using SpinPanel = Zorvik.Giveaways.Giveaways.Giveaways;
 
 /// <summary>
@@ -55,7 +56,7 @@ public sealed partial class Module_Giveaways : Zorvik.UI.UIView
         var today = WallClock.Now;
         var lastQuit = StoredDateTime.ParseOrNow(LastQuitTime, "TimeSystem_LastQuitTime");
         if (today.Year != lastQuit.Year || today.Month != lastQuit.Month || today.Day != lastQuit.Day)
-            SpinPanel.LuckySpinEnergy = EveryDayStartEnergy;
+            LuckySpinStore.Energy = EveryDayStartEnergy;
     }
 
     /// <summary>The first message argument is the balloon's interval in seconds.</summary>

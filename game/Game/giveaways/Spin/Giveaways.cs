@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine;
 using Engine.Graphics;
 using Engine.UI;
@@ -13,9 +12,6 @@ namespace Zorvik.Giveaways.Giveaways
     /// </summary>
     public sealed partial class Giveaways : MonoBehaviour
     {
-        public const string EnergyKey = "Giveaways_LuckySpinEnergy";
-        public const string SpinTimesKey = "Giveaways_LuckySpinTimes";
-        public const string SpinItemDataKey = "Giveaways_SpinItemData";
         public const string RefreshDes = "实物抽奖-奖励刷新";
         public const string EnergyDes = "实物抽奖-额外增加抽奖能量";
         public const string SpinDes = "实物抽奖-开始抽奖";
@@ -46,45 +42,23 @@ namespace Zorvik.Giveaways.Giveaways
         public int NeedEnergyPerSpin => Table.needEnergyPerSpin;
         public int WeatchRVAddEnergy => Table.weatchRVAddEnergy;
 
-        /// <summary>Spin energy; a damaged or negative stored value reads as the day's start energy.</summary>
-        public static int LuckySpinEnergy
+        public int LuckySpinEnergy
         {
-            get
-            {
-                int value = PPData.GetInt(EnergyKey, GiveawaysData.GiveawaysDataIn.everyDayStartEnergy);
-                return value < 0 ? GiveawaysData.GiveawaysDataIn.everyDayStartEnergy : value;
-            }
-            set => PPData.SetInt(EnergyKey, value);
+            get => LuckySpinStore.Energy;
+            set => LuckySpinStore.Energy = value;
         }
 
-        public static int LuckySpinTimes
+        public int LuckySpinTimes
         {
-            get => Math.Max(0, PPData.GetInt(SpinTimesKey, 0));
-            set => PPData.SetInt(SpinTimesKey, value);
+            get => LuckySpinStore.Times;
+            set => LuckySpinStore.Times = value;
         }
 
-        /// <summary>The stored wheel; unreadable or damaged data reads as no wheel, so a new one is made.</summary>
-        public static Vector3I SpinItemData
+        public Vector3I SpinItemData
         {
-            get
-            {
-                Vector3I data;
-                try
-                {
-                    data = PPData.GetObject(SpinItemDataKey, new Vector3I());
-                }
-                catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
-                {
-                    return new Vector3I();
-                }
-                if (data.vector3Ints != null && !data.vector3Ints.All(IsSound)) data.vector3Ints = null;
-                return data;
-            }
-            set => PPData.SetObject(SpinItemDataKey, value);
+            get => LuckySpinStore.Wheel;
+            set => LuckySpinStore.Wheel = value;
         }
-
-        private static bool IsSound(Vector3Int v) =>
-            Enum.IsDefined((GiveawaysReward)v.x) && v.y is 0 or 1 && v.z is 0 or 1;
 
         // Bound at the first showing: the template adds the component before it fills in the buttons.
         private void Bind()

@@ -72,7 +72,7 @@ public sealed partial class Module_Rank
         medal.preserveAspect = true;
         medal.gameObject.SetActive(false);
         var head = Picture(t, "ImageHead", null, new Vector2(88, 88), new Vector2(-200, 0));
-        var label = Label(t, "TextName", new Vector2(330, 70), new Vector2(0, 0), 38, ink, alignment: TextAnchor.MiddleLeft);
+        var label = Label(t, "TextName", new Vector2(310, 70), new Vector2(10, 0), 38, ink, alignment: TextAnchor.MiddleLeft);
         var score = Label(t, "TextScore", new Vector2(200, 70), new Vector2(280, 0), 38, ink, alignment: TextAnchor.MiddleRight);
         var item = bg.gameObject.AddComponent<RankItem>();
         item.textOrder = order;

@@ -13,8 +13,7 @@ public sealed partial class FailPanel
 
     private static GameObject Build()
     {
-        var (root, window) = PopRoot(nameof(FailPanel), new Vector2(880, 1180));
-        Frame(window);
+        var (root, window) = FramedPopRoot(nameof(FailPanel), new Vector2(880, 1180));
         var title = Ribbon(window, 550);
         title.Localise(LanguageEnum1.Fail);
         Picture(window, "Art", Scenes("FailTray"), new Vector2(620, 330), new Vector2(0, 265));

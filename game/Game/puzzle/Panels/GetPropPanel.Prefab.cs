@@ -13,8 +13,7 @@ public sealed partial class GetPropPanel
 
     private static GameObject Build()
     {
-        var (root, window) = PopRoot(nameof(GetPropPanel), new Vector2(820, 900));
-        Frame(window);
+        var (root, window) = FramedPopRoot(nameof(GetPropPanel), new Vector2(820, 900));
         var panel = root.AddComponent<GetPropPanel>();
         panel.selfLayer = UILayers.Pop;
         panel.titleText = Ribbon(window, 390, 680);

@@ -15,8 +15,7 @@ public sealed partial class GiftPanel
 
     private static GameObject Build()
     {
-        var (root, window) = PopRoot(nameof(GiftPanel), new Vector2(900, 1420));
-        Frame(window);
+        var (root, window) = FramedPopRoot(nameof(GiftPanel), new Vector2(900, 1420));
         var panel = root.AddComponent<GiftPanel>();
         panel.selfLayer = UILayers.Pop;
         panel.titleText = Ribbon(window, 650);

@@ -13,8 +13,7 @@ public sealed partial class PassLevelPanel
 
     private static GameObject Build()
     {
-        var (root, window) = PopRoot(nameof(PassLevelPanel), new Vector2(880, 1160));
-        Frame(window);
+        var (root, window) = FramedPopRoot(nameof(PassLevelPanel), new Vector2(880, 1160));
         var title = Ribbon(window, 540);
         title.Localise(LanguageEnum1.Congratulations);
         Light(window, "Light", new Vector2(0, 250), 640);

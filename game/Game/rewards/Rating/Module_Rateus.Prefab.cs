@@ -13,8 +13,6 @@ public sealed partial class Module_Rateus
 {
     public const string PrefabPath = PanelTemplates.Folder + nameof(Module_Rateus);
 
-    private static readonly Color Ink = new(0.29f, 0.18f, 0.12f, 1f);
-
     /// <summary>Registers the template once; the main manager calls it before opening the panel.</summary>
     public static void RegisterPrefab() => PanelTemplates.Register(PrefabPath, Build);
 
@@ -28,7 +26,7 @@ public sealed partial class Module_Rateus
         dim.transform.StretchToParent();
         var dimImage = dim.AddComponent<Image>();
         dimImage.sprite = Ui("Dim");
-        dimImage.color = new Color(0.05f, 0.03f, 0.08f, 0.72f);
+        dimImage.color = Palette.Dim with { a = 0.72f };
 
         var window = Picture(root.transform, "Window", Ui("Panel"), new Vector2(860, 980), Vector2.Zero);
         window.type = Image.Type.Sliced;
@@ -43,7 +41,7 @@ public sealed partial class Module_Rateus
         glow.color = new Color(1f, 1f, 1f, 0.8f);
         StarRow(w, "Stars", 5, 5, 118, 128, new Vector2(0, 250), Ui);
 
-        var tips = Label(w, "TipsText", new Vector2(720, 190), new Vector2(0, 60), 44, Ink);
+        var tips = Label(w, "TipsText", new Vector2(720, 190), new Vector2(0, 60), 44, Palette.Ink);
         tips.fontStyle = FontStyle.Normal;
 
         var (five, fiveText) = StarButton(w, "FiveStarButton", Ui("ButtonGreen"), new Vector2(620, 170), new Vector2(0, -150), 5, Ui);
