@@ -25,6 +25,9 @@ public sealed class PuzzleWindowTests
             h.ResetScene();
             SingletonRegistry.ResetAll();
             PPData.Delete(GameDataManager.dataKey);
+            // Templates other tests registered (the first level's tutorial, claim panels) would cover the board:
+            // only the pass panel's is put in.
+            Resources.RestorePrefabs(new Dictionary<string, Prefab>());
             Game.PuzzleScene.Build();
             // Only the panel a pass opens; the tutorial and claim panels stay out of the way of the taps.
             PassLevelPanel.RegisterPrefab();
