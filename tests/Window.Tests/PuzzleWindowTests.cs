@@ -19,9 +19,23 @@ public sealed class PuzzleWindowTests
     [WindowFact]
     public void Level_one_is_played_to_the_pass_by_mouse_taps_on_uncovered_tiles()
     {
-        // Only the panel a pass opens, whatever other tests registered: the tutorial and claim panels stay out of
-        // the way of the taps. The start button's path: the home screen fades out, the game screen in, the level starts.
-        using var level = InstantClickTests.StartLevelOne(session);
+        session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
+        session.Run(h =>
+        {
+            h.ResetScene();
+            SingletonRegistry.ResetAll();
+            PPData.Delete(GameDataManager.dataKey);
+            // Templates other tests registered (the first level's tutorial, claim panels) would cover the board:
+            // only the pass panel's is put in.
+            Resources.RestorePrefabs(new Dictionary<string, Prefab>());
+            Game.PuzzleScene.Build();
+            // Only the panel a pass opens; the tutorial and claim panels stay out of the way of the taps.
+            PassLevelPanel.RegisterPrefab();
+            h.Frame(WindowSession.FrameSeconds);
+            // The start button's path: the home screen fades out, the game screen in, and the level starts.
+            HomeScene.Instance!.StartGame();
+        });
+        session.Frames(80);
         output.WriteLine("screenshot: " + session.Screenshot("puzzle-start"));
         var core = GameCore2.Instance;
         Assert.Equal(18, session.Run(_ => core.Tiles.Count));
