@@ -7,9 +7,25 @@ namespace Desktop;
 /// <summary>The game in its window until it is closed (or for a set number of frames).</summary>
 public static class WindowLoop
 {
+    public const string IconPath = "Atlas/UI/AppIcon.png";
+
+    /// <summary>The window's icon from the packaged art; none (the window system's default) if it cannot be read.</summary>
+    public static Engine.Graphics.PixelImage? WindowIcon()
+    {
+        try
+        {
+            return ImageCodec.Decode(File.ReadAllBytes(Path.Combine(Resources.Root, IconPath)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"No window icon: {e.Message}");
+            return null;
+        }
+    }
+
     public static int Run(DesktopOptions options)
     {
-        using var host = new RaylibHost();
+        using var host = new RaylibHost(new RaylibHostOptions { Icon = WindowIcon() });
         host.AddService(new StoreService());
         GameEntry.Start();
         host.Run(options.Frames);

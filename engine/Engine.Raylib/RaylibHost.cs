@@ -191,7 +191,8 @@ public sealed class RaylibHost : GameHost, IDisposable
     /// <summary>Between the window and a borderless window over the whole monitor (F11, Alt+Enter).</summary>
     public void ToggleFullScreen() => RL.ToggleBorderlessWindowed();
 
-    private static unsafe void SetIcon(PixelImage icon)
+    /// <summary>Gives the window its icon (RGBA, rows from the top).</summary>
+    public unsafe void SetIcon(PixelImage icon)
     {
         fixed (byte* pixels = icon.Pixels)
         {

@@ -89,6 +89,9 @@ public sealed class InstantClickTests
             h.ResetScene();
             SingletonRegistry.ResetAll();
             PPData.Delete(GameDataManager.dataKey);
+            // Templates other tests registered (the first level's tutorial, claim panels) would cover the board:
+            // only the pass panel's is put in.
+            Resources.RestorePrefabs(new Dictionary<string, Prefab>());
             Game.PuzzleScene.Build();
             PassLevelPanel.RegisterPrefab();
             h.Frame(WindowSession.FrameSeconds);

@@ -126,4 +126,17 @@ public sealed class LevelWindowTests
         Assert.EndsWith(":" + session.Run(_ => GameManager.Instance!.curScore), score);
         Assert.NotEqual(0, session.Run(_ => GameManager.Instance!.curScore));
     }
+
+    [WindowFact]
+    public void The_window_icon_is_the_packaged_art_and_the_window_takes_it()
+    {
+        // Decoded as the game decodes it once the window (and the picture decoder) is up.
+        var icon = session.Run(_ => Desktop.WindowLoop.WindowIcon());
+        Assert.NotNull(icon);
+        Assert.Equal((128, 128), (icon!.Width, icon.Height));
+        // Opaque in the middle (the star tile), transparent in the rounded corner.
+        Assert.Equal(255, icon.Pixels[(64 * 128 + 64) * 4 + 3]);
+        Assert.Equal(0, icon.Pixels[3]);
+        session.Run(h => h.SetIcon(icon));
+    }
 }

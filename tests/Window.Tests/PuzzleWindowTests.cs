@@ -41,6 +41,9 @@ public sealed class PuzzleWindowTests
             Resources.RestorePrefabs(templates.Where(t => !t.Key.StartsWith(PanelTemplates.Folder, StringComparison.Ordinal))
                 .ToDictionary(t => t.Key, t => t.Value));
             PPData.Delete(GameDataManager.dataKey);
+            // Templates other tests registered (the first level's tutorial, claim panels) would cover the board:
+            // only the pass panel's is put in.
+            Resources.RestorePrefabs(new Dictionary<string, Prefab>());
             Game.PuzzleScene.Build();
             // Only the panel a pass opens; the tutorial and claim panels stay out of the way of the taps.
             PassLevelPanel.RegisterPrefab();

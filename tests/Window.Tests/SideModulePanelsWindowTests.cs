@@ -34,35 +34,27 @@ public sealed class SideModulePanelsWindowTests
     {
         using var stage = PanelStage.Scope();
         session.Resize(width, height);
-        // The jar and the board keep their counts in a data folder of this test's own.
-        var dataDir = Path.Combine(Path.GetTempPath(), "tiletrove-sidepanels-" + Guid.NewGuid().ToString("N"));
-        var sessionData = session.Run(_ => Application.persistentDataPath);
         try
         {
-            Check(locale, width, dataDir);
+            Check(locale, width);
         }
         finally
         {
-            session.Run(h =>
+            // The jar's and the board's counts go again, so later tests meet a fresh player.
+            session.Run(_ =>
             {
-                h.ResetScene();
-                Application.SetDataPath(sessionData);
-                Engine.Storage.PreferenceStore.ResetShared();
-                SingletonRegistry.ResetAll();
+                foreach (var key in new[] { Module_PigBox.CurCashNumKey, Module_PigBox.AllCashNumKey, Module_Rank.AllScoreKey,
+                                            Module_Rank.LastRankScoreKey, Module_Rank.LastRankKey, PlayerProfile.HeadIconKey })
+                    PPData.Delete(key);
             });
-            try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
     }
 
-    private void Check(string locale, int width, string dataDir)
+    private void Check(string locale, int width)
     {
         var language = session.Run(h =>
         {
             h.ResetScene();
-            Directory.CreateDirectory(dataDir);
-            Application.SetDataPath(dataDir);
-            Engine.Storage.PreferenceStore.ResetShared();
-            SingletonRegistry.ResetAll();
             PanelStage.Build(locale);
             ModulesHookup.RegisterPrefabs();
             Module_PigBox.CurCashNum = 1200;

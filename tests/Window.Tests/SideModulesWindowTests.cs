@@ -162,8 +162,10 @@ public sealed class SideModulesWindowTests
             Shot("side-13-guide");
             TapNode(() => Fw<Module_Guide>()?.AmazonBtn?.transform);
             Frames(30);
-            Shot("side-14-after-guide");
+            Shot("side-14-hub-gift-card-page");
             Assert.False(IsOpen<Module_Guide>());
+            Assert.True(IsOpen<Module_Cashout>(), "the guide's balance did not open the cash-out hub");
+            Assert.Equal(Zorvik.UI.CashOut.CashOutPop.CashOut.CashPop.AmazonCashOut, session.Run(_ => Fw<Module_Cashout>()!.cashOut!.curCashPop));
             Assert.False(session.Run(_ => Module_Guide.isShow));
         }
         finally

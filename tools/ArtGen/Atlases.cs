@@ -22,6 +22,7 @@ public static class Atlases
         Modules.ModuleAtlases.PigBox(),
         Modules.ModuleAtlases.Rank(),
         Modules.ModuleAtlases.Heads(),
+        Modules.ModuleAtlases.Setting(),
         Modules.GuideArt.Atlas(),
     };
 

@@ -59,6 +59,13 @@ public sealed class SoakPlayer
             if (adSeconds > Sdk.Ads.AdMediation.Settings.RewardedLength + 1 && NodeInput.Find(Sdk.Ads.AdCanvas.CloseButtonPath) is { activeInHierarchy: true } close) Tap(close);
             return;
         }
+        // The framework's modules show above the puzzle's panels.
+        if (ModuleButton() is { } moduleButton)
+        {
+            Tap(moduleButton.gameObject);
+            PanelsAnswered++;
+            return;
+        }
         if (OpenPanel() is { } panel)
         {
             // The tutorial's hand points at tiles; the first cash's guide has a button instead.
@@ -66,12 +73,7 @@ public sealed class SoakPlayer
             if (Answer(panel)) PanelsAnswered++;
             return;
         }
-        if (ModuleButton() is { } moduleButton)
-        {
-            Tap(moduleButton.gameObject);
-            PanelsAnswered++;
-            return;
-        }
+
         if (Gm is not { isStartGame: true })
         {
             if (HomeScene.Instance is { IsHome: true } home && home.startButton is { } start && start.gameObject.activeInHierarchy)

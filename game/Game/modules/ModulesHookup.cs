@@ -3,7 +3,7 @@ using Zorvik;
 /// <summary>
 /// What the side modules hand to the reward core at start: the piggy bank's task counters, and the granted ads
 /// it counts; the leaderboard's score; the friends' data request and values; and the side modules' panel
-/// templates, which the main manager opens by name.
+/// templates (the piggy bank, the leaderboard, the guide and the settings), which the main manager opens by name.
 /// </summary>
 public static class ModulesHookup
 {
@@ -23,5 +23,6 @@ public static class ModulesHookup
         Module_PigBox.RegisterPrefab();
         Module_Rank.RegisterPrefab();
         Module_Guide.RegisterPrefab();
+        Module_Setting.RegisterPrefab();
     }
 }

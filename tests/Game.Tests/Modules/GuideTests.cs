@@ -1,26 +1,13 @@
 using Engine;
 using Engine.UI;
-using Game.Tests.Framework;
+using Zorvik.UI.CashOut.CashOutPop;
 using Zorvik;
 
 namespace Game.Tests.Modules;
 
-/// <summary>Stands in for the cash-out hub: remembers the method it was opened with.</summary>
-public sealed class Module_Cashout : Zorvik.UI.UIView
-{
-    public static readonly List<object> Opened = new();
-    public override void OnBShow(object[] msg) => Opened.Add(msg.Length > 0 ? msg[0] : "none");
-}
-
 public sealed class GuideTests : IDisposable
 {
     private readonly ModulesWorld w = new();
-
-    public GuideTests()
-    {
-        Module_Cashout.Opened.Clear();
-        TestPanels.Register<Module_Cashout>((int)Zorvik.UI.UILayers.NormalLayer);
-    }
 
     public void Dispose() => w.Dispose();
 
@@ -97,10 +84,11 @@ public sealed class GuideTests : IDisposable
         Assert.True(w.Host.Tap("ZorvikCanvas/MaskLayerParent/Module_Guide/Tips"));
         w.Host.Advance(ModulesWorld.Settle);
         Assert.True(w.IsOpen<Module_Guide>());
-        Assert.Empty(Module_Cashout.Opened);
+        Assert.False(w.IsOpen<Module_Cashout>());
         Assert.True(w.Host.Tap("ZorvikCanvas/MaskLayerParent/Module_Guide/AmazonBtn/Pill"));
         w.Host.Advance(ModulesWorld.Settle);
-        Assert.Equal(new object[] { Module_Guide.CashOutMethodAmazon }, Module_Cashout.Opened);
+        Assert.True(w.IsOpen<Module_Cashout>());
+        Assert.Equal(CashOut.CashPop.AmazonCashOut, w.Find<Module_Cashout>()!.cashOut!.curCashPop);
         Assert.False(w.IsOpen<Module_Guide>());
         Assert.False(Module_Guide.isShow);
     }

@@ -7,7 +7,7 @@ namespace Game.Tests.Modules;
 
 /// <summary>
 /// The texts the jar, its task pop-up, the leaderboard and the guide fill in when shown (amounts, counts, formatted tips,
-/// every robot name, the largest ranks), in every language, measured against their labels.
+/// every robot name, the largest ranks) and the settings' captions and terms, in every language, measured against their labels.
 /// </summary>
 public sealed class ModuleTextFitTests
 {
@@ -72,6 +72,16 @@ public sealed class ModuleTextFitTests
                     guide.CloseSelf();
                     w.Host.Advance(ModulesWorld.Settle);
                 }
+
+                // The settings with the terms-of-use page open: every caption, the default name and the terms.
+                w.Main.ShowSettingPanel();
+                w.Host.Advance(ModulesWorld.Settle);
+                var settings = w.Find<Module_Setting>()!;
+                settings.goTermofuse!.SetActive(true);
+                foreach (var label in settings.GetComponentsInChildren<Text>())
+                    Check($"{language} Module_Setting", label);
+                settings.MaskBGButtonClick(null);
+                w.Host.Advance(ModulesWorld.Settle);
             }
         }
         finally

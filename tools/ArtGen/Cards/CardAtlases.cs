@@ -18,6 +18,8 @@ public static class CardAtlases
             sprites.Add(new("CashBG_" + r.Name, 480, 300, c => CashBG(c, r)));
             sprites.Add(new("PPCard_" + r.Name, 360, 232, c => Money.PayoutCard(c, 180, 114, 344, r)));
             sprites.Add(new("Card_" + r.Name, 200, 140, c => SmallCard(c, r)));
+            // The cash balance's icon: notes of the region's colour with its currency sign.
+            sprites.Add(new("Wallet_" + r.Name, 96, 96, c => Money.CashFan(c, 48, 50, 76, r.Main, r.Sign)));
         }
         return new AtlasRecipe("CashPP", sprites);
     }

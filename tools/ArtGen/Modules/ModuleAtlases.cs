@@ -6,7 +6,7 @@ namespace ArtGen.Modules;
 
 /// <summary>
 /// Atlases of the side modules: "Module_PigBox" (the jar filling and full, the two task icons), "Module_Rank"
-/// (a robot's row and the player's row, nine-sliced) and "Head" (the avatars).
+/// (a robot's row and the player's row, nine-sliced) and "Head" (the avatars) and "Module_Setting" (the payout logos).
 /// </summary>
 public static class ModuleAtlases
 {
@@ -25,6 +25,10 @@ public static class ModuleAtlases
     });
 
     public static AtlasRecipe Heads() => new("Head", Avatars.All().ToList());
+
+    /// <summary>The settings' payout logo per region: the region's payout card, slightly tilted.</summary>
+    public static AtlasRecipe Setting() => new("Module_Setting",
+        Cards.Regions.All.Select(r => new SpriteRecipe("Pay_" + r.Name, 300, 192, c => Cards.Money.PayoutCard(c, 150, 96, 270, r, -4))).ToList());
 
     /// <summary>A rounded plate with a soft band and rim; the player's is blue and raised.</summary>
     private static void Row(SKCanvas c, SKColor top, SKColor bottom, SKColor rim)

@@ -28,6 +28,7 @@ public static class Icons
         yield return new("ButtonClose", 88, 88, c => { UiKit.RoundBadge(c, 44, 40, 36, Frames.ButtonRed); Glyph(c, "x", 44, 40, 36); });
         yield return new("Check", 64, 64, c => { UiKit.RoundBadge(c, 32, 30, 26, Frames.ButtonGreen, 4); Tick(c, 32, 30, 15); });
         yield return new("Star", 96, 96, c => StarShape(c, Palette.Gold));
+        yield return new("AppIcon", 128, 128, AppIcon);
         yield return new("StarEmpty", 96, 96, c => StarShape(c, new SKColor(0x9A, 0x8C, 0x80)));
     }
 
@@ -166,5 +167,18 @@ public static class Icons
         line.MoveTo(cx - s * 0.8f, cy); line.LineTo(cx - s * 0.2f, cy + s * 0.6f); line.LineTo(cx + s * 0.85f, cy - s * 0.6f);
         using var shape = Shapes.Stroke(line, s * 0.38f);
         UiKit.WhiteShape(c, shape);
+    }
+
+    /// <summary>The window's icon: two stacked cream tiles, the top one with the gold star, on the game's sky blue.</summary>
+    private static void AppIcon(SKCanvas c)
+    {
+        using var back = Shapes.RoundRect(4, 4, 120, 120, 26);
+        Gloss.Gradient(c, back, new SKColor(0x5C, 0xB8, 0xF0), new SKColor(0x2F, 0x7E, 0xD8));
+        using var under = Shapes.RoundRect(30, 22, 70, 76, 14);
+        Gloss.Glossy(c, under, new SKColor(0xC8, 0xB8, 0xA0), 3f);
+        using var tile = Shapes.RoundRect(22, 32, 74, 80, 15);
+        Gloss.Glossy(c, tile, new SKColor(0xFF, 0xF6, 0xE4), 3.5f);
+        using var star = Shapes.Star(59, 70, 27, 12, 5, 0.2f);
+        Gloss.Glossy(c, star, Palette.Gold, 2.5f);
     }
 }

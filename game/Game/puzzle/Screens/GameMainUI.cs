@@ -77,6 +77,9 @@ public sealed partial class GameMainUI : MonoBehaviour, IGameMainUI
         if (friendText != null) friendText.text = Money(ToolsClass.GetShowCashString(FriendReward, true));
         if (phoneText != null) phoneText.SetString(LanguageEnum1.Phone);
         if (pPCardImage != null) pPCardImage.sprite = pPCard?.GetSprite("PPCard_" + CurPPValue);
+        // The cash balance wears the payout region's notes (yen for Japan, rupees for India, ...).
+        if (cashPos != null && cashPos.GetComponent<Image>() is { } cashIcon && pPCard?.GetSprite("Wallet_" + CurPPValue) is { } wallet)
+            cashIcon.sprite = wallet;
     }
 
     /// <summary>The full reward layout: every module button and the attention effects of cash and Amazon.</summary>
