@@ -66,6 +66,7 @@ public sealed class SettingsWindowTests
             session.Tap(() => View!.soundToggle!.transform);
             Assert.False(session.Run(_ => AudioManager.Instance.ISPlayMusic || AudioManager.Instance.ISPlaySound));
             Assert.Equal(2, session.Run(_ => View!.bug));
+            Assert.False(session.Run(_ => View!.BUGdropdown!.gameObject.activeSelf));
 
             session.Tap(() => View!.inputField!.transform);
             session.Run(_ => Engine.Input.QueueKey(KeyCode.SelectAll));
@@ -76,6 +77,16 @@ public sealed class SettingsWindowTests
             session.Frames(2);
             Assert.Equal(name, session.Run(_ => Module_Setting.PlayerName));
             Shot($"settings-{locale}-named-muted");
+
+            // Twelve more changes (the switches end as they were) reveal the developer drop-down.
+            for (int i = 2; i < Module_Setting.BugUnlockCount; i++)
+                session.Tap(() => (i % 2 == 0 ? View!.misicToggle : View!.soundToggle)!.transform);
+            Assert.True(session.Run(_ => View!.BUGdropdown!.gameObject.activeSelf && View.bug == 0));
+            session.Tap(() => View!.BUGdropdown!.transform);
+            session.Frames(3);
+            Assert.True(session.Run(_ => View!.BUGdropdown!.IsExpanded));
+            Shot($"settings-{locale}-developer");
+            session.Run(_ => View!.BUGdropdown!.Hide());
 
             session.Tap(() => View!.itemuseButton!.transform);
             session.Frames(5);

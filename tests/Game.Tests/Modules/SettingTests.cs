@@ -52,7 +52,7 @@ public sealed class SettingTests : IDisposable
     }
 
     [Fact]
-    public void Ending_the_edit_stores_a_changed_name_and_writes_nothing_for_an_unchanged_one()
+    public void Ending_the_edit_stores_a_changed_name_and_writes_nothing_for_an_unchanged_or_blank_one()
     {
         var view = Open();
         string first = Module_Setting.SetName;
@@ -61,6 +61,14 @@ public sealed class SettingTests : IDisposable
 
         view.OnInputfiledEndEdit(first);
         Assert.False(PPData.HasKey(PlayerProfile.PlayerNameKey), "an unchanged name was written");
+
+        // A cleared field puts the name back rather than storing a blank one.
+        foreach (var blank in new[] { "", "   " })
+        {
+            view.OnInputfiledEndEdit(blank);
+            Assert.False(PPData.HasKey(PlayerProfile.PlayerNameKey), "a blank name was written");
+            Assert.Equal(first, view.inputField.text);
+        }
 
         view.OnInputfiledEndEdit("Mira");
         Assert.Equal("Mira", Module_Setting.PlayerName);

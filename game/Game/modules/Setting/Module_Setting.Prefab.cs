@@ -156,6 +156,9 @@ public sealed partial class Module_Setting
         dropdown.targetGraphic = box;
         dropdown.captionText = Label(box.transform, "Label", new Vector2(480, 70), Vector2.Zero, 36, Color.white, bold: false);
         dropdown.itemHeight = 80;
+        // The list's rows take the caption's white ink, so the list is dark.
+        dropdown.listColor = new Color(0.16f, 0.2f, 0.38f, 0.97f);
+        dropdown.selectedItemColor = new Color(0.36f, 0.46f, 0.82f, 1f);
         dropdown.AddOptions(BugOptions);
         dropdown.RefreshShownValue();
         box.gameObject.AddComponent<BUGSystem>();

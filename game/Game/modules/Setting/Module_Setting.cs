@@ -119,7 +119,8 @@ public sealed partial class Module_Setting : Zorvik.UI.UIView
 
     public void OnInputfiledEndEdit(string value)
     {
-        if (value != PlayerName) PlayerName = value;
+        // A cleared field keeps the name: a blank one would leave the player nameless on the leaderboard.
+        if (!string.IsNullOrWhiteSpace(value) && value != PlayerName) PlayerName = value;
         inputField?.SetTextWithoutNotify(PlayerName);
     }
 
