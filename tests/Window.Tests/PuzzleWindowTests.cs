@@ -20,11 +20,11 @@ public sealed class PuzzleWindowTests
     public void Level_one_is_played_to_the_pass_by_mouse_taps_on_uncovered_tiles()
     {
         session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
-        // Panels other tests registered are put away for this one and given back after it.
+        // The templates other tests registered are given back after this test, which starts without them.
         var templates = session.Run(_ => Resources.SnapshotPrefabs());
         try
         {
-            PlayLevelOne(templates);
+            PlayLevelOne();
         }
         finally
         {
@@ -32,14 +32,12 @@ public sealed class PuzzleWindowTests
         }
     }
 
-    private void PlayLevelOne(IReadOnlyDictionary<string, Prefab> templates)
+    private void PlayLevelOne()
     {
         session.Run(h =>
         {
             h.ResetScene();
             SingletonRegistry.ResetAll();
-            Resources.RestorePrefabs(templates.Where(t => !t.Key.StartsWith(PanelTemplates.Folder, StringComparison.Ordinal))
-                .ToDictionary(t => t.Key, t => t.Value));
             PPData.Delete(GameDataManager.dataKey);
             // Templates other tests registered (the first level's tutorial, claim panels) would cover the board:
             // only the pass panel's is put in.
