@@ -77,8 +77,11 @@ public sealed class PigBoxTests : IDisposable
         // 0.2 s wait, then 11 units every 0.02 s: after 0.4 s about ten steps are in.
         w.Host.Advance(0.3f);
         Assert.InRange(view.progressImage!.fillAmount * 2000, 88, 143);
-        w.Host.Advance(1.5f);
+        // The fill ends 1.44 s after the tap and the jar starts closing; a save while it shrinks saves nothing.
+        w.Host.Advance(1.08f);
         Assert.Equal("4.00/20.00", view.progressText.text);
+        view.OnSaveClick();
+        Assert.Equal(400, Module_PigBox.CurCashNum);
         w.Host.Advance(ModulesWorld.Settle);
         Assert.False(w.IsOpen<Module_PigBox>());
         Assert.Equal((400, 400), (Module_PigBox.CurCashNum, Module_PigBox.AllCashNum));

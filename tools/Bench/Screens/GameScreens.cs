@@ -13,5 +13,7 @@ public static class GameScreens
         new BenchScreen("claim panel, rewards flying", d => d.OpenClaimPanel(), d => d.KeepRewardsFlying()),
         new BenchScreen("lucky spin, highlight running", d => d.OpenSpin(), d => d.KeepSpinning()),
         new BenchScreen("nine boxes", d => d.OpenNineBoxes()),
+        new BenchScreen("leaderboard climbing", d => d.OpenClimbingBoard(), d => d.KeepClimbing()),
+        new BenchScreen("piggy bank filling", d => d.OpenFillingJar(), d => d.KeepFilling()),
     };
 }

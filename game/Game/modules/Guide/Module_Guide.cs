@@ -36,6 +36,9 @@ public sealed partial class Module_Guide : Zorvik.UI.UIView
 
     public GuideType guideType;
 
+    // This guide was shown and not hidden since; the shared flag may outlive a guide that was never hidden.
+    private bool showing;
+
     /// <summary>The screen the spot is measured on: the canvas the main screen is laid out in.</summary>
     public Func<Vector2> screenSize = static () => Engine.UI.Canvas.DesignSize;
 
@@ -72,6 +75,7 @@ public sealed partial class Module_Guide : Zorvik.UI.UIView
     public override void OnBShow(object[] msg)
     {
         isShow = true;
+        showing = true;
         var type = msg.Length > 0 ? msg[0] switch
         {
             GuideType t => t,
@@ -103,7 +107,7 @@ public sealed partial class Module_Guide : Zorvik.UI.UIView
 
     protected override void Update()
     {
-        if (isShow) ShowAmazonBalance();
+        if (showing) ShowAmazonBalance();
     }
 
     // The balance under the spot stays current while the guide is open.
@@ -114,5 +118,9 @@ public sealed partial class Module_Guide : Zorvik.UI.UIView
             Game.ToolsClass.GetShowAmazonString(main.CurAmazonValue(), false));
     }
 
-    public override void OnCHide() => isShow = false;
+    public override void OnCHide()
+    {
+        isShow = false;
+        showing = false;
+    }
 }

@@ -151,9 +151,14 @@ public sealed partial class Module_PigBox : Zorvik.UI.UIView
         seq.AppendInterval(0.5f).AppendCallback(() =>
         {
             fill = null;
+            // A jar that closes itself takes no second save while it shrinks away; hiding makes the button live again.
+            if (target < PigMaxCash)
+            {
+                CloseSelf();
+                return;
+            }
             if (saveButton != null) saveButton.interactable = true;
-            if (target < PigMaxCash) CloseSelf();
-            else SetFullLayout();
+            SetFullLayout();
         });
         fill = seq;
     }
