@@ -20,10 +20,26 @@ public sealed class PuzzleWindowTests
     public void Level_one_is_played_to_the_pass_by_mouse_taps_on_uncovered_tiles()
     {
         session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
+        // Panels other tests registered are put away for this one and given back after it.
+        var templates = session.Run(_ => Resources.SnapshotPrefabs());
+        try
+        {
+            PlayLevelOne(templates);
+        }
+        finally
+        {
+            session.Run(_ => Resources.RestorePrefabs(templates));
+        }
+    }
+
+    private void PlayLevelOne(IReadOnlyDictionary<string, Prefab> templates)
+    {
         session.Run(h =>
         {
             h.ResetScene();
             SingletonRegistry.ResetAll();
+            Resources.RestorePrefabs(templates.Where(t => !t.Key.StartsWith(PanelTemplates.Folder, StringComparison.Ordinal))
+                .ToDictionary(t => t.Key, t => t.Value));
             PPData.Delete(GameDataManager.dataKey);
             // Templates other tests registered (the first level's tutorial, claim panels) would cover the board:
             // only the pass panel's is put in.
