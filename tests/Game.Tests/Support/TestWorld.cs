@@ -33,7 +33,12 @@ public sealed class TestWorld : IDisposable
     }
 
     /// <summary>Every shared instance and static service forgets itself through the one registry.</summary>
-    public static void ForgetSharedInstances() => SingletonRegistry.ResetAll();
+    public static void ForgetSharedInstances()
+    {
+        SingletonRegistry.ResetAll();
+        // The guide's "showing" flag is process-wide; a guide test must not leave it up for the next world.
+        Module_Guide.isShow = false;
+    }
 
     public void Dispose()
     {
