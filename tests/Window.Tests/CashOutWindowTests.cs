@@ -298,15 +298,7 @@ public sealed class CashOutWindowTests
     private CashCashOut? CashPage() => session.Run(_ => Module?.cashOut?.cashCashOut is { } c && c.gameObject.activeInHierarchy ? c : null);
     private bool PuzzleOpen<T>() where T : Game.UIView => session.Run(_ => Game.UIManager.Instance.FindView<T>() is { } p && p.gameObject.activeSelf);
 
-    private bool Until(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (session.Run(_ => condition())) return true;
-            session.Frames(1);
-        }
-        return session.Run(_ => condition());
-    }
+    private bool Until(Func<bool> condition, int maxFrames) => session.Until(condition, maxFrames);
 
     private void Frames(int n) => session.Frames(n);
 

@@ -273,15 +273,7 @@ public sealed class GameScreensWindowTests
         HomeScene.Instance!.canvasGroup!.alpha is > 0 and < 1 || ((GameScene)Gm.gameScene!).canvasGroup!.alpha is > 0 and < 1);
 
     /// <summary>Runs frames until the condition holds, at most the given number.</summary>
-    private bool Until(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (session.Run(_ => condition())) return true;
-            session.Frames(1);
-        }
-        return session.Run(_ => condition());
-    }
+    private bool Until(Func<bool> condition, int maxFrames) => session.Until(condition, maxFrames);
 
     private void Frames(int n) => session.Frames(n);
 

@@ -254,15 +254,7 @@ public sealed class GiveawaysWindowTests
         Frames(5);
     }
 
-    private bool Until(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (session.Run(_ => condition())) return true;
-            session.Frames(1);
-        }
-        return session.Run(_ => condition());
-    }
+    private bool Until(Func<bool> condition, int maxFrames) => session.Until(condition, maxFrames);
 
     private void Frames(int n) => session.Frames(n);
 

@@ -101,15 +101,7 @@ public sealed class SideModulePanelsWindowTests
         Assert.Equal(T(Zorvik.Language.LanguageEnum.Module_Guide_Tips2), session.Run(_ => Fw<Module_Guide>().Tips!.text));
     }
 
-    private bool Until(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (session.Run(_ => condition())) return true;
-            session.Frames(1);
-        }
-        return session.Run(_ => condition());
-    }
+    private bool Until(Func<bool> condition, int maxFrames) => session.Until(condition, maxFrames);
 
     private void Shot(string name) => output.WriteLine("screenshot: " + session.Screenshot(name));
 }

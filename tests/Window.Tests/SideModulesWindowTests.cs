@@ -223,15 +223,7 @@ public sealed class SideModulesWindowTests
     private bool Animating<T>() where T : Zorvik.UI.UIView =>
         session.Run(_ => Fw<T>() is { } p && p.transform.childCount > 2 && p.transform.GetChild(2).gameObject.activeSelf);
 
-    private bool Until(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (session.Run(_ => condition())) return true;
-            session.Frames(1);
-        }
-        return session.Run(_ => condition());
-    }
+    private bool Until(Func<bool> condition, int maxFrames) => session.Until(condition, maxFrames);
 
     private void Frames(int n) => session.Frames(n);
 

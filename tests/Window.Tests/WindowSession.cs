@@ -44,6 +44,17 @@ public sealed class WindowSession : IDisposable
         for (int i = 0; i < count; i++) h.Frame(FrameSeconds);
     });
 
+    /// <summary>Steps frames until the condition, read on the window thread, holds; false if it never did.</summary>
+    public bool Until(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (Run(_ => condition())) return true;
+            Frames(1);
+        }
+        return Run(_ => condition());
+    }
+
     /// <summary>Moves the pointer to the centre of the node at the path, presses and releases, all within one frame.</summary>
     public void Tap(string path)
     {
