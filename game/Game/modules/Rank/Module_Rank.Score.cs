@@ -30,7 +30,9 @@ public sealed partial class Module_Rank
     }
 
     /// <summary>Adds a puzzle score to the total; the total stops at the largest integer rather than wrap.</summary>
+    #pragma warning disable IDE1006 // the parameter name callers know
     public static void AddRankScore(int Score)
+    #pragma warning restore IDE1006
     {
         if (Score <= 0) return;
         AllScore = (int)Math.Min(int.MaxValue, (long)AllScore + Score);

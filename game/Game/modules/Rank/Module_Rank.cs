@@ -11,7 +11,9 @@ using Zorvik.Rank;
 public sealed partial class Module_Rank : Zorvik.UI.UIView
 {
     public const float RankSpace = 119.0f;
+    #pragma warning disable IDE1006 // the name the other modules and the stored data know
     public const float selfOffsetY = -5.0f;
+    #pragma warning restore IDE1006
     public const int PlayerOriginIndex = 5;
     /// <summary>Robot avatars are drawn from 1001 … 1024.</summary>
     public const int RobotHeadMin = 1001, RobotHeadEnd = 1025;
