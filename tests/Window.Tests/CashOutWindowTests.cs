@@ -304,10 +304,7 @@ public sealed class CashOutWindowTests
 
     private void TapNode(Func<Transform?> find)
     {
-        var at = session.Run(h => find() is { } node && node.gameObject.activeInHierarchy
-            ? h.Letterbox.ToWindow(node.WorldRect.center)
-            : throw new InvalidOperationException("nothing to tap"));
-        session.ClickAt(at);
+        session.Tap(find);
         Frames(3);
     }
 

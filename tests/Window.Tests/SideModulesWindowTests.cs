@@ -227,13 +227,7 @@ public sealed class SideModulesWindowTests
 
     private void Frames(int n) => session.Frames(n);
 
-    private void TapNode(Func<Transform?> find)
-    {
-        var at = session.Run(h => find() is { } node && node.gameObject.activeInHierarchy
-            ? h.Letterbox.ToWindow(node.WorldRect.center)
-            : throw new InvalidOperationException("nothing to tap"));
-        session.ClickAt(at);
-    }
+    private void TapNode(Func<Transform?> find) => session.Tap(find);
 
     private void Shot(string name) => output.WriteLine("screenshot: " + session.Screenshot(name));
 }
