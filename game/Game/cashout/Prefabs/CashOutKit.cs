@@ -13,21 +13,17 @@ namespace Zorvik.UI.CashOut;
 /// </summary>
 internal static class CashOutKit
 {
-    public static readonly Color Ink = new(0.29f, 0.18f, 0.12f, 1f);
-    public static readonly Color SoftInk = new(0.45f, 0.34f, 0.26f, 1f);
-    public static readonly Color CashText = new(0.16f, 0.6f, 0.26f, 1f);
-    public static readonly Color GoldText = new(0.96f, 0.56f, 0.04f, 1f);
-    public static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
+    // The game's one palette, under the names the cash-out templates use.
+    public static Color Ink => Palette.Ink;
+    public static Color SoftInk => Palette.SoftInk;
+    public static Color CashText => Palette.CashInk;
+    public static Color GoldText => Palette.GoldInk;
+    public static Color Cream => Palette.Cream;
 
     public static Sprite? Art(string name) => CardToggle.Sprite("", name);
 
-    public static GameObject Node(string name, Transform parent, Vector2 size, Vector2 position)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.sizeDelta = size;
-        go.transform.anchoredPosition = position;
-        return go;
-    }
+    public static GameObject Node(string name, Transform parent, Vector2 size, Vector2 position) =>
+        NodeKit.Node(name, parent, size, position);
 
     public static GameObject Stretch(string name, Transform parent)
     {
