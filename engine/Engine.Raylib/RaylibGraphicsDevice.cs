@@ -37,6 +37,13 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     /// <summary>Each page's group and how many pictures it holds, for benchmarks.</summary>
     public IEnumerable<(string? Group, int Size, int Pictures)> Pages => pages.Select(p => (p.Group, p.Size, p.Packer.Count));
 
+    /// <summary>Bytes of texture memory: the pages', the part of them pictures fill, and the pictures with a texture of their own.</summary>
+    public (long Pages, long Filled, int Own, long OwnBytes) Bytes =>
+        (pages.Sum(p => 4L * p.Size * p.Size), pages.Sum(p => p.Pictures.Sum(g => 4L * g.SlotWidth * g.SlotHeight)), ownCount, ownBytes);
+
+    private int ownCount;
+    private long ownBytes;
+
     public Graphics.Texture CreateTexture(string name, PixelImage image) => CreateTexture(name, image, null);
 
     public Graphics.Texture CreateTexture(string name, PixelImage image, string? pageGroup)
@@ -141,7 +148,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
     }
 
-    private static void WriteOwn(GpuTexture gpu, byte[] premultiplied)
+    private void WriteOwn(GpuTexture gpu, byte[] premultiplied)
     {
         gpu.MapWhole();
         fixed (byte* p = premultiplied)
@@ -156,6 +163,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
                 Data = p, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu.Own = RL.LoadTextureFromImage(rl);
+            ownCount++;
+            ownBytes += 4L * gpu.Width * gpu.Height;
             RL.SetTextureFilter(gpu.Own, TextureFilter.Bilinear);
             RL.SetTextureWrap(gpu.Own, TextureWrap.Clamp);
             gpu.Id = gpu.Own.Id;
@@ -199,7 +208,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             page.Pictures.Remove(gpu);
             if (page.Packer.Count == 0 && pages.Remove(page)) page.Unload();
         }
-        else if (gpu.Own.Id != 0) RL.UnloadTexture(gpu.Own);
+        else if (gpu.Own.Id != 0)
+        {
+            RL.UnloadTexture(gpu.Own);
+            ownCount--;
+            ownBytes -= 4L * gpu.Width * gpu.Height;
+        }
         gpu.Page = null;
         gpu.Own = default;
         gpu.Id = 0;
