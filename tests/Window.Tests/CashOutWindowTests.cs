@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Storage;
 using Engine.UI;
@@ -104,23 +105,36 @@ public sealed class CashOutWindowTests
             Shot("cashout-08-cash-page");
 
             // The first cash button: the account counts, so its chain opens at the requirements.
+            // From here the buttons are also held down (0.4 to 0.6 s) and pressed and dragged off, with the real mouse.
             session.Run(_ => { Gm.Cash = 60000; Module!.cashOut!.UpdateCash(); });
             Grant(29);
-            TapNode(() => CashPage()!.cashButtonList[0].transform);
-            Assert.True(Until(() => Module!.taskPop!.task25Content!.gameObject.activeInHierarchy, 30), "step 25 did not show");
+            using var mouse = new XTest();
+            Hold(mouse, () => CashPage()!.cashButtonList[0], frames: 24);
+            Assert.True(Until(() => Module!.taskPop!.task25Content!.gameObject.activeInHierarchy, 30), "a held cash button did not open step 25");
             Frames(5);
             Shot("cashout-09-step25-one-ad-short");
+            DragOff(mouse, () => Module!.taskPop!.task25Content!.redeemButton);
+            Assert.Equal("", Tip());
             TapNode(() => Module!.taskPop!.task25Content!.redeemButton!.transform);
             Assert.Equal(Text(LanguageEnum.Module_Cashout_TaskNotADTips), Tip());
             Assert.Equal(60000, session.Run(_ => Gm.Cash));
             Grant(1);
-            TapNode(() => Module!.taskPop!.task25Content!.redeemButton!.transform);
+            // Everything is met now: a press dragged off still pays nothing, a held one pays once.
+            DragOff(mouse, () => Module!.taskPop!.task25Content!.redeemButton);
+            Assert.True(session.Run(_ => Module!.taskPop!.task25Content!.gameObject.activeInHierarchy));
+            Assert.Equal(60000, session.Run(_ => Gm.Cash));
+            Hold(mouse, () => Module!.taskPop!.task25Content!.redeemButton, frames: 36);
             Assert.True(Until(() => Module!.taskPop!.task3Content!.gameObject.activeInHierarchy, 30), "step 3 did not show");
             Assert.Equal(10000, session.Run(_ => Gm.Cash));
             Frames(5);
             Shot("cashout-10-step3-paid");
-            TapNode(() => Module!.taskPop!.task3Content!.cashOutButton!.transform);
+            // Dragged from the cash-out button onto the rebind button below it: neither takes the release.
+            DragOff(mouse, () => Module!.taskPop!.task3Content!.cashOutButton, onto: () => Module!.taskPop!.task3Content!.rebindButton);
+            Assert.True(session.Run(_ => Module!.taskPop!.task3Content!.gameObject.activeInHierarchy));
+            Hold(mouse, () => Module!.taskPop!.task3Content!.cashOutButton, frames: 30);
             Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "stage 1 did not start");
+            Assert.Equal(10000, session.Run(_ => Gm.Cash));
+            Assert.Single(session.Run(_ => CashOutRecordStore.Payments()));
             Frames(70);
             Assert.Equal("0/" + session.Run(_ => Zorvik.UI.CashOut.CashOutDataManager.GetCashOutData.task1OverNeedRVNum),
                 session.Run(_ => Module!.taskPop!.task4Content!.progressText!.text));
@@ -276,6 +290,47 @@ public sealed class CashOutWindowTests
         Frames(5);
         TapNode(() => CashPage()!.cashButtonList[index].transform);
     }
+
+    /// <summary>The real mouse pressed on the widget's middle, held there for the frames, and let go.</summary>
+    private void Hold(XTest mouse, Func<Component?> widget, int frames)
+    {
+        var at = ScreenPoint(widget, Vector2.Zero);
+        mouse.MoveTo(at.X, at.Y);
+        mouse.Button(true);
+        Frames(frames);
+        mouse.Button(false);
+        Frames(4);
+    }
+
+    /// <summary>
+    /// The real mouse pressed on the widget, moved in a few steps well past its edge (or onto another widget),
+    /// and let go there.
+    /// </summary>
+    private void DragOff(XTest mouse, Func<Component?> widget, Func<Component?>? onto = null)
+    {
+        var from = ScreenPoint(widget, Vector2.Zero);
+        var to = onto != null ? ScreenPoint(onto, Vector2.Zero)
+            : ScreenPoint(widget, session.Run(_ => new Vector2(0, widget()!.transform.rect.height * 1.2f)));
+        mouse.MoveTo(from.X, from.Y);
+        mouse.Button(true);
+        Frames(6);
+        for (int i = 1; i <= 4; i++)
+        {
+            mouse.MoveTo(from.X + (to.X - from.X) * i / 4, from.Y + (to.Y - from.Y) * i / 4);
+            Frames(4);
+        }
+        Frames(10);
+        mouse.Button(false);
+        Frames(4);
+    }
+
+    // A point of the widget on the X screen, offset in canvas units from its middle.
+    private (int X, int Y) ScreenPoint(Func<Component?> widget, Vector2 offset) => session.Run(h =>
+    {
+        var w = widget() is { } c && c.gameObject.activeInHierarchy ? c : throw new InvalidOperationException("nothing showing to press");
+        var p = h.WindowPosition + h.Letterbox.ToWindow(NodeInput.CenterOf(w.gameObject) + offset);
+        return ((int)p.X, (int)p.Y);
+    });
 
     private void Grant(int ads) => session.Run(_ =>
     {
