@@ -46,6 +46,13 @@ public sealed class CashOutWindowTests
         var logLines = new List<string>();
         Action<LogEntry> sink = e => { lock (logLines) logLines.Add(e.Message); };
         session.Run(_ => Debug.AddSink(sink));
+        // Every exchange the game asks to send, with its address and form fields.
+        var requests = new List<string>();
+        Action<WebRequest> watch = r =>
+        {
+            lock (requests) requests.Add(r.method + " " + r.Url + " " + string.Join("&", r.Fields.Select(f => f.sectionName + "=" + f.data)));
+        };
+        WebRequest.Sending += watch;
         session.Run(h => GameScreensWindowTests.StartAsNewPlayer(h, dataDir));
         try
         {
@@ -207,6 +214,11 @@ public sealed class CashOutWindowTests
                 Assert.NotEmpty(logLines);
                 Assert.DoesNotContain(logLines, l => l.Contains("tile.trove.player", StringComparison.Ordinal));
             }
+            lock (requests)
+            {
+                output.WriteLine($"{requests.Count} requests sent: " + string.Join(" | ", requests.Distinct()));
+                Assert.DoesNotContain(requests, r => r.Contains("tile.trove.player", StringComparison.Ordinal));
+            }
             var sent = session.Run(_ => Sdk.Attribution.AttributionSdk.TrackedEvents.SelectMany(e => e.Parameters.Select(p => p.Key + "=" + p.Value)).ToList());
             Assert.NotEmpty(sent);
             Assert.DoesNotContain(sent, p => p.Contains("tile.trove.player", StringComparison.Ordinal));
@@ -216,6 +228,7 @@ public sealed class CashOutWindowTests
             session.Run(h =>
             {
                 Debug.RemoveSink(sink);
+                WebRequest.Sending -= watch;
                 h.ResetScene();
                 SingletonRegistry.ResetAll();
                 WallClock.Release();
