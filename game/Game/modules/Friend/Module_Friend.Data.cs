@@ -89,6 +89,7 @@ public partial class Module_Friend
         PT = (int)Math.Truncate(data.invite_data.user_total);
         if (MainManager.Instance is { } main) main.isFriendDataSucceed = true;
         Debug.Log("●●●●●● friend data ok");
+        Module_Setting.SyncNameWithBackend();
     }
 
     public static void GetFriendInviteRewardFromServer() =>

@@ -31,13 +31,14 @@ public sealed partial class Module_Friend : Zorvik.UI.UIView
         helpButton?.onClick.AddListener(() => { friendHelp?.SetActive(true); friendMain?.SetActive(false); });
         HelpBackButton?.onClick.AddListener(() => { friendHelp?.SetActive(false); friendMain?.SetActive(true); });
         // The cash-out hub on its gold method.
-        cashoutButton?.onClick.AddListener(() => MainManager.Instance?.ShowUI("Module_Cashout", 0));
+        cashoutButton?.onClick.AddListener(() => ModuleOpeners.ShowCashOutPanel(ModuleOpeners.CashOutMethodGold));
         friendButton?.onClick.AddListener(OnFriendButton);
         FriendListBackButton?.onClick.AddListener(() => { friendMain?.SetActive(true); friendList?.SetActive(false); });
         directFriendToggle?.onValueChanged.AddListener(on => { if (on) FillList(); });
         indirectFriendToggle?.onValueChanged.AddListener(on => { if (on) FillList(); });
         inviteFriendButton?.onClick.AddListener(Share);
         getButton?.onClick.AddListener(() => { friendInviteOk?.SetActive(false); GetFriendInviteRewardFromServer(); });
+        BindCodePage();
         InviteRewardArrived += DrawMain;
         if (MainManager.Instance is { isSecondDay: true }) PPData.SetInt(EnterTimesKey, 0);
     }
@@ -65,6 +66,7 @@ public sealed partial class Module_Friend : Zorvik.UI.UIView
     private void DrawMain()
     {
         var data = FriendData.invite_data;
+        DrawCodeButton();
         if (PTNumText != null) PTNumText.text = string.Format("{0} <size=70>PT</size>", PT);
         if (myFriendsText != null) myFriendsText.text = Format(LanguageEnum.Module_Friend_MyFriends, data.invite_num);
         if (friendsTr != null)
