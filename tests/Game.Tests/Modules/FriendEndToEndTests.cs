@@ -81,7 +81,8 @@ public sealed class FriendEndToEndTests : IDisposable
         Assert.Equal((113.0, 100), (Module_Friend.FriendData.invite_data.user_total, Module_Friend.FriendCoin));
         // Asked again (a second press, another device) the service pays nothing more.
         Module_Friend.GetFriendInviteRewardFromServer();
-        Pump(() => Module_Friend.FriendCoin == 200);
+        Pump(() => !ServerManager.Instance.IsBusy);
+        Assert.Equal(100, Module_Friend.FriendCoin);
         Assert.Equal(113.0, Module_Friend.FriendData.invite_data.user_total);
         Assert.Equal(113, (int)Start(aId).invite_data.user_total);
     }

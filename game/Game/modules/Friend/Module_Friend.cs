@@ -102,13 +102,15 @@ public sealed partial class Module_Friend : Zorvik.UI.UIView
         FillList();
     }
 
-    /// <summary>The list page: with the first toggle on, friends whose distance is not 0, otherwise those at 0.</summary>
+    /// <summary>
+    /// The list page: with the direct tab on, the friends the player invited (distance 0), otherwise their friends.
+    /// </summary>
     private void FillList()
     {
         if (AllFriendsList == null) return;
         var friends = FriendData.invite_data.two_user_list;
-        bool first = directFriendToggle?.isOn ?? true;
-        var shown = friends.Where(f => first ? f.distance != 0 : f.distance == 0).Select(f => (f, (int)Math.Truncate(f.sum_coin))).ToList();
+        bool direct = directFriendToggle?.isOn ?? true;
+        var shown = friends.Where(f => direct == (f.distance == 0)).Select(f => (f, (int)Math.Truncate(f.sum_coin))).ToList();
         FillRows(AllFriendsList, shown);
     }
 
@@ -122,7 +124,9 @@ public sealed partial class Module_Friend : Zorvik.UI.UIView
             row = i < parent.childCount ? parent.GetChild(i).gameObject : BuildRow(parent);
             row.SetActive(true);
             var (f, income) = rows[i];
-            row.GetComponent<Friend>()?.Init(handSprites, f.user_img, f.user_name, income);
+            // A friend who never chose a name shows the game's default one rather than a blank.
+            string name = string.IsNullOrWhiteSpace(f.user_name) ? PlayerProfile.SetName : f.user_name;
+            row.GetComponent<Friend>()?.Init(handSprites, f.user_img, name, income);
         }
         FriendRows.Lay(parent);
     }
