@@ -14,10 +14,10 @@ log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
 # The window tests share one window per process and run one after another, so the longest classes run in
-# processes of their own beside the rest (all on one display); the sum below counts every process.
+# processes of their own beside the rest; the sum below counts every process.
 export TEST_SHARDS="Window.Tests.GiveawaysWindowTests.|Window.Tests.SideModulesWindowTests.
 Window.Tests.RewardAdWindowTests.|Window.Tests.GameScreensWindowTests.|Window.Tests.LevelWindowTests.|Window.Tests.Faults."
-bash tools/run-under-xvfb.sh bash tools/test-shards.sh "$@" | tee "$log" || status=$?
+bash tools/test-shards.sh "$@" | tee "$log" || status=$?
 awk '/(Passed|Failed)!/ { for (i = 1; i <= NF; i++) { if ($i == "Passed:") p += $(i+1); if ($i == "Failed:") f += $(i+1) } }
      END { printf "tests: %d passed, %d failed\n", p, f }' "$log"
 exit "$status"
