@@ -283,6 +283,7 @@ public sealed class CashOutWindowTests
         {
             Application.deviceLocale = locale;
             GameScreensWindowTests.StartAsNewPlayer(h, dataDir);
+            PastTheTutorial();
         });
         try
         {
@@ -452,9 +453,17 @@ public sealed class CashOutWindowTests
             PreferenceStore.Shared.Flush();
             WallClock.Advance(away);
             GameScreensWindowTests.StartGame(h, beforeStart);
+            PastTheTutorial();
             h.Resume();
         });
         UntilPlaying();
+    }
+
+    // The game screen comes up past the first levels' tutorial: a restart, or a run that is about other things.
+    private static void PastTheTutorial()
+    {
+        GameDataManager.Instance.Data.curLevel = Math.Max(GameDataManager.Instance.Data.curLevel, 5);
+        GameDataManager.Instance.AlphaData.isRuse = true;
     }
 
     private void OpenCashButton(int index)
