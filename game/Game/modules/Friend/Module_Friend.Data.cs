@@ -72,6 +72,8 @@ public partial class Module_Friend
         {
             Debug.LogError("邀请码无效 " + PendingInviteCode + " " + ServerManager.lastDataError);
             PPData.Delete(PendingInviteKey);
+            // The player followed a link: say why it did not make them a friend.
+            MainManager.ShowTips(MainManager.GetLanguageString(TipOf(OutcomeOf(ServerManager.lastDataError))));
         }
         var fields = new List<MultipartFormDataSection> { new("ad_ios", ConfigManager.getInstance.basic.platform) };
         if (PendingInviteCode.Length > 0) fields.Add(new("invite_code", PendingInviteCode));
@@ -89,6 +91,7 @@ public partial class Module_Friend
         PT = (int)Math.Truncate(data.invite_data.user_total);
         if (MainManager.Instance is { } main) main.isFriendDataSucceed = true;
         Debug.Log("●●●●●● friend data ok");
+        Module_Setting.SyncNameWithBackend();
     }
 
     public static void GetFriendInviteRewardFromServer() =>
@@ -100,7 +103,8 @@ public partial class Module_Friend
         var reply = JsonSerializer.Deserialize<ReceiveGetInviteRewardData>(downText, RecordJson.Options)
             ?? throw new JsonException("the reward reply is empty");
         var data = FriendData;
-        FriendCoin += data.invite_data.reward_conf.lt_flag_num;
+        // The service books each invitation once; a repeated request that booked nothing new credits nothing.
+        if (reply.invite_reward_num > data.invite_data.reward_conf.invite_receive) FriendCoin += data.invite_data.reward_conf.lt_flag_num;
         data.invite_data.user_total = reply.user_total;
         data.invite_data.reward_conf.invite_receive = reply.invite_reward_num;
         InviteRewardArrived?.Invoke();
