@@ -83,16 +83,15 @@ public sealed class PictureScaleTests
             h.Frame(WindowSession.FrameSeconds);
             hiddenNode.SetActive(false);
         });
-        int live = session.Run(_ => device.Live);
         // Half a minute, then more than a minute, without the hidden one drawn (a frame may stand for many seconds).
         session.Run(h => h.Frame(30f));
         var afterHalfMinute = session.Run(_ => device.StoredSize(hidden!));
         session.Run(h => { h.Frame(20f); h.Frame(20f); });
-        var (hiddenAfter, shownAfter, liveAfter) = session.Run(_ => (device.StoredSize(hidden!), device.StoredSize(shown!), device.Live));
-        Assert.Equal((50, 50), afterHalfMinute);
+        var (hiddenAfter, shownAfter) = session.Run(_ => (device.StoredSize(hidden!), device.StoredSize(shown!)));
+        // (Other tests' pictures left in the session may go too, so the count of live textures says nothing here.)
+        Assert.Equal(((int, int)?)(50, 50), afterHalfMinute);
         Assert.Null(hiddenAfter);
-        Assert.Equal((50, 50), shownAfter);
-        Assert.Equal(live - 1, liveAfter);
+        Assert.Equal(((int, int)?)(50, 50), shownAfter);
 
         session.Run(h => { hiddenNode!.SetActive(true); h.Frame(WindowSession.FrameSeconds); });
         output.WriteLine("screenshot: " + session.Screenshot("picture-unused-back"));
