@@ -166,6 +166,33 @@ public sealed class RankTests : IDisposable
         Assert.Equal(954385, Open().selfRankItem!.GetOrder());
     }
 
+    [Fact]
+    public void No_robot_name_shows_twice_on_the_board_during_a_climb()
+    {
+        Module_Rank.AddRankScore(5000);
+        var view = Open();
+        Assert.True(view.isAnimation);
+        int frames = 0;
+        do
+        {
+            var shown = view.allRankItems.Select(r => r.textName!.text).Where(n => n.Length > 0)
+                .Append(view.selfRankItem!.textName!.text).ToList();
+            Assert.Equal(shown.Count, shown.Distinct().Count());
+            w.Host.Advance(1f / 60);
+        } while (view.isAnimation && ++frames < 3000);
+        Assert.False(view.isAnimation);
+    }
+
+    [Fact]
+    public void A_name_list_shorter_than_the_board_still_fills_every_row()
+    {
+        using (new Catalogue.AssetFolder().Write(RobotNameList.Path, "{ \"nameList\": [\"Ana\", \"Kaito\"] }"))
+        {
+            var view = Open();
+            Assert.All(view.allRankItems, r => Assert.Contains(r.textName!.text, new[] { "Ana", "Kaito" }));
+        }
+    }
+
     [Theory]
     [InlineData("{ \"nameList\": [] }")]
     [InlineData("{ \"nameList\": [\"\", \"  \"] }")]

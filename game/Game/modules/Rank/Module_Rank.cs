@@ -51,10 +51,29 @@ public sealed partial class Module_Rank : Zorvik.UI.UIView
         CloseSelf();
     }
 
+    /// <summary>
+    /// A uniform pick from the robot names not already on a visible row (nor the player's), so no name shows
+    /// twice on the board; only when every name is showing does it fall back to the whole list.
+    /// </summary>
     public string GetRandomName()
     {
         var names = nameList?.nameList;
-        return names is { Count: > 0 } ? names[GameRandom.Range(0, names.Count)] : "";
+        if (names is not { Count: > 0 }) return "";
+        int free = 0;
+        foreach (var name in names) if (!Showing(name)) free++;
+        if (free == 0) return names[GameRandom.Range(0, names.Count)];
+        int pick = GameRandom.Range(0, free);
+        foreach (var name in names)
+            if (!Showing(name) && pick-- == 0) return name;
+        return names[0];
+    }
+
+    private bool Showing(string name)
+    {
+        if (selfRankItem?.textName?.text == name) return true;
+        foreach (var row in allRankItems)
+            if (row.textName?.text == name) return true;
+        return false;
     }
 
     private static int RandomHead() => GameRandom.Range(RobotHeadMin, RobotHeadEnd);
