@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Storage;
 using Engine.UI;
@@ -26,6 +27,8 @@ public sealed class CashOutWindowTests
 
     private readonly WindowSession session;
     private readonly ITestOutputHelper output;
+    // Screenshot names start with it: the run in English, or the run in another language.
+    private string prefix = "cashout";
 
     public CashOutWindowTests(WindowSession session, ITestOutputHelper output)
     {
@@ -45,6 +48,13 @@ public sealed class CashOutWindowTests
         var logLines = new List<string>();
         Action<LogEntry> sink = e => { lock (logLines) logLines.Add(e.Message); };
         session.Run(_ => Debug.AddSink(sink));
+        // Every exchange the game asks to send, with its address and form fields.
+        var requests = new List<string>();
+        Action<WebRequest> watch = r =>
+        {
+            lock (requests) requests.Add(r.method + " " + r.Url + " " + string.Join("&", r.Fields.Select(f => f.sectionName + "=" + f.data)));
+        };
+        WebRequest.Sending += watch;
         session.Run(h => GameScreensWindowTests.StartAsNewPlayer(h, dataDir));
         try
         {
@@ -53,13 +63,13 @@ public sealed class CashOutWindowTests
             TapNode(() => GameMainUI.Instance!.goldButton!.transform);
             Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.goldCashOut!.gameObject.activeSelf, 60), "the gold page did not open");
             Frames(10);
-            Shot("cashout-01-gold-page");
+            Shot("01-gold-page");
             TapNode(() => Module!.cashOut!.goldCashOut!.cashButtonList[0].transform);
             Assert.True(Until(() => Module!.taskPop!.task1Content!.gameObject.activeInHierarchy, 30), "step 1 did not show");
-            Shot("cashout-02-gold-step1");
+            Shot("02-gold-step1");
             TapNode(() => Module!.taskPop!.task1Content!.fillInInformationButton!.transform);
             Assert.True(Until(() => Module!.taskPop!.task2Content!.gameObject.activeInHierarchy, 30), "step 2 did not show");
-            Shot("cashout-03-gold-step2");
+            Shot("03-gold-step2");
             TapNode(() => Module!.taskPop!.task2Content!.closeButton!.transform);
             TapNode(() => Module!.cashOut!.closeButton!.transform);
             Assert.True(Until(() => !ModuleOpen(), 60));
@@ -68,13 +78,13 @@ public sealed class CashOutWindowTests
             TapNode(() => GameMainUI.Instance!.cashButton!.transform);
             Assert.True(Until(() => FaceA() != null, 60), "face A did not open");
             Frames(10);
-            Shot("cashout-04-face-a");
+            Shot("04-face-a");
             TypeInto(() => FaceA()!.inputField1!, Account);
             TypeInto(() => FaceA()!.inputField2!, Typo);
             TapNode(() => FaceA()!.redeemButton!.transform);
             Assert.Equal(Text(LanguageEnum.Module_Cashout_FirstDay_NotInputErrorTips), Tip());
             Frames(4);
-            Shot("cashout-05-face-a-mismatch");
+            Shot("05-face-a-mismatch");
             // The second field is put right by pasting the account over it.
             session.Run(_ => Clipboard.Text = Account);
             TapNode(() => FaceA()!.inputField2!.transform);
@@ -83,7 +93,7 @@ public sealed class CashOutWindowTests
             TapNode(() => FaceA()!.redeemButton!.transform);
             Assert.True(Until(() => FaceB() != null, 90), "face B did not follow an equal pair");
             Frames(10);
-            Shot("cashout-06-face-b");
+            Shot("06-face-b");
             TapNode(() => FaceB()!.cashOutButton!.transform);
             Assert.Equal(Text(LanguageEnum.Module_Cashout_FirstDay_NotCashTips), Tip());
             Assert.True(session.Run(_ => Module_Cashout.IsFirstDay));
@@ -96,36 +106,49 @@ public sealed class CashOutWindowTests
             Assert.True(Until(() => FaceB() != null, 60), "face B did not open after the restart");
             Frames(5);
             Assert.Equal("00:00:00", session.Run(_ => FaceB()!.timeText!.text));
-            Shot("cashout-07-face-b-day-over");
+            Shot("07-face-b-day-over");
             TapNode(() => FaceB()!.cashOutButton!.transform);
             Assert.True(Until(() => CashPage() != null, 90), "the cash page did not follow the first cash-out");
             Assert.False(session.Run(_ => Module_Cashout.IsFirstDay));
             Frames(10);
-            Shot("cashout-08-cash-page");
+            Shot("08-cash-page");
 
             // The first cash button: the account counts, so its chain opens at the requirements.
+            // From here the buttons are also held down (0.4 to 0.6 s) and pressed and dragged off, with the real mouse.
             session.Run(_ => { Gm.Cash = 60000; Module!.cashOut!.UpdateCash(); });
             Grant(29);
-            TapNode(() => CashPage()!.cashButtonList[0].transform);
-            Assert.True(Until(() => Module!.taskPop!.task25Content!.gameObject.activeInHierarchy, 30), "step 25 did not show");
+            using var mouse = new XTest();
+            Hold(mouse, () => CashPage()!.cashButtonList[0], frames: 24);
+            Assert.True(Until(() => Module!.taskPop!.task25Content!.gameObject.activeInHierarchy, 30), "a held cash button did not open step 25");
             Frames(5);
-            Shot("cashout-09-step25-one-ad-short");
+            Shot("09-step25-one-ad-short");
+            DragOff(mouse, () => Module!.taskPop!.task25Content!.redeemButton);
+            Assert.Equal("", Tip());
             TapNode(() => Module!.taskPop!.task25Content!.redeemButton!.transform);
             Assert.Equal(Text(LanguageEnum.Module_Cashout_TaskNotADTips), Tip());
             Assert.Equal(60000, session.Run(_ => Gm.Cash));
             Grant(1);
-            TapNode(() => Module!.taskPop!.task25Content!.redeemButton!.transform);
+            // Everything is met now: a press dragged off still pays nothing, a held one pays once.
+            DragOff(mouse, () => Module!.taskPop!.task25Content!.redeemButton);
+            Assert.True(session.Run(_ => Module!.taskPop!.task25Content!.gameObject.activeInHierarchy));
+            Assert.Equal(60000, session.Run(_ => Gm.Cash));
+            Hold(mouse, () => Module!.taskPop!.task25Content!.redeemButton, frames: 36);
             Assert.True(Until(() => Module!.taskPop!.task3Content!.gameObject.activeInHierarchy, 30), "step 3 did not show");
             Assert.Equal(10000, session.Run(_ => Gm.Cash));
             Frames(5);
-            Shot("cashout-10-step3-paid");
-            TapNode(() => Module!.taskPop!.task3Content!.cashOutButton!.transform);
+            Shot("10-step3-paid");
+            // Dragged from the cash-out button onto the rebind button below it: neither takes the release.
+            DragOff(mouse, () => Module!.taskPop!.task3Content!.cashOutButton, onto: () => Module!.taskPop!.task3Content!.rebindButton);
+            Assert.True(session.Run(_ => Module!.taskPop!.task3Content!.gameObject.activeInHierarchy));
+            Hold(mouse, () => Module!.taskPop!.task3Content!.cashOutButton, frames: 30);
             Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "stage 1 did not start");
+            Assert.Equal(10000, session.Run(_ => Gm.Cash));
+            Assert.Single(session.Run(_ => CashOutRecordStore.Payments()));
             Frames(70);
             Assert.Equal("0/" + session.Run(_ => Zorvik.UI.CashOut.CashOutDataManager.GetCashOutData.task1OverNeedRVNum),
                 session.Run(_ => Module!.taskPop!.task4Content!.progressText!.text));
             Assert.StartsWith("00d 23:59:", session.Run(_ => Module!.taskPop!.task4Content!.timeText!.text));
-            Shot("cashout-11-stage1");
+            Shot("11-stage1");
 
             // Closed and started again: the chain opens where it was.
             Restart(TimeSpan.FromMinutes(10));
@@ -133,19 +156,19 @@ public sealed class CashOutWindowTests
             Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "the chain did not resume at stage 1");
             Frames(5);
             Assert.StartsWith("00d 23:4", session.Run(_ => Module!.taskPop!.task4Content!.timeText!.text));
-            Shot("cashout-12-stage1-after-restart");
+            Shot("12-stage1-after-restart");
 
             // Away longer than the stage: step 5, and a new order starts the stage again.
             Restart(TimeSpan.FromHours(30));
             OpenCashButton(0);
             Assert.True(Until(() => Module!.taskPop!.task5Content!.gameObject.activeInHierarchy, 30), "step 5 did not show");
             Frames(5);
-            Shot("cashout-13-step5-ran-out");
+            Shot("13-step5-ran-out");
             TapNode(() => Module!.taskPop!.task5Content!.newOrderButton!.transform);
             Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "the new order did not restart stage 1");
             Frames(70);
             Assert.StartsWith("00d 23:59:", session.Run(_ => Module!.taskPop!.task4Content!.timeText!.text));
-            Shot("cashout-14-new-order");
+            Shot("14-new-order");
             TapNode(() => Module!.taskPop!.task4Content!.closeButton!.transform);
             TapNode(() => Module!.cashOut!.closeButton!.transform);
             Assert.True(Until(() => !ModuleOpen(), 60));
@@ -155,7 +178,7 @@ public sealed class CashOutWindowTests
             Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.amazonCashOut!.amazonTask!.gameObject.activeInHierarchy, 60), "the Amazon gate did not open");
             Frames(10);
             Assert.True(session.Run(_ => Module!.cashOut!.amazonCashOut!.amazonTask!.guidHand!.activeSelf));
-            Shot("cashout-15-amazon-gate");
+            Shot("15-amazon-gate");
             // Thirty ads, and more than a day away twice (how many calendar days that makes depends on the hour the
             // run starts): the gate opens on the Amazon buttons.
             Assert.Equal("30/30", session.Run(_ => Module!.cashOut!.amazonCashOut!.amazonTask!.task1ProgresssText!.text));
@@ -164,12 +187,12 @@ public sealed class CashOutWindowTests
             Assert.True(Until(() => Module!.cashOut!.amazonCashOut!.amazonCashOut!.activeInHierarchy, 30), "the gate did not open");
             Assert.True(session.Run(_ => AmazonTask.IsFinishTask));
             Frames(10);
-            Shot("cashout-15b-amazon-page");
+            Shot("15b-amazon-page");
             TapNode(() => Module!.cashOut!.recordButton!.transform);
             Assert.True(Until(() => Module!.cashOut!.cashOutRecord!.gameObject.activeSelf, 30));
             Frames(5);
             Assert.True(session.Run(_ => Module!.cashOut!.cashOutRecord!.rows[0].gameObject.activeSelf));
-            Shot("cashout-16-record");
+            Shot("16-record");
             TapNode(() => Module!.cashOut!.closeButton!.transform);
             Assert.True(Until(() => !ModuleOpen(), 60));
 
@@ -193,6 +216,11 @@ public sealed class CashOutWindowTests
                 Assert.NotEmpty(logLines);
                 Assert.DoesNotContain(logLines, l => l.Contains("tile.trove.player", StringComparison.Ordinal));
             }
+            lock (requests)
+            {
+                output.WriteLine($"{requests.Count} requests sent: " + string.Join(" | ", requests.Distinct()));
+                Assert.DoesNotContain(requests, r => r.Contains("tile.trove.player", StringComparison.Ordinal));
+            }
             var sent = session.Run(_ => Sdk.Attribution.AttributionSdk.TrackedEvents.SelectMany(e => e.Parameters.Select(p => p.Key + "=" + p.Value)).ToList());
             Assert.NotEmpty(sent);
             Assert.DoesNotContain(sent, p => p.Contains("tile.trove.player", StringComparison.Ordinal));
@@ -202,12 +230,145 @@ public sealed class CashOutWindowTests
             session.Run(h =>
             {
                 Debug.RemoveSink(sink);
+                WebRequest.Sending -= watch;
                 h.ResetScene();
                 SingletonRegistry.ResetAll();
                 WallClock.Release();
                 Application.SetDataPath(sessionData);
                 PreferenceStore.ResetShared();
             });
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        }
+    }
+
+    [WindowTheory]
+    [InlineData("ko-KR", 360, 640)]
+    [InlineData("hi-IN", 1080, 1920)]
+    [InlineData("ru-RU", 720, 1100)]
+    public void Every_cash_out_screen_reads_well_in_another_language_and_window_size(string locale, int width, int height)
+    {
+        prefix = "cashout-lang-" + locale;
+        var dataDir = Path.Combine(Path.GetTempPath(), "tiletrove-cashout-lang-" + Guid.NewGuid().ToString("N"));
+        var sessionData = session.Run(_ => Application.persistentDataPath);
+        using var keep = LanguageTable.KeepLocale();
+        session.Resize(width, height);
+        session.Run(h =>
+        {
+            Application.deviceLocale = locale;
+            GameScreensWindowTests.StartAsNewPlayer(h, dataDir);
+        });
+        try
+        {
+            UntilPlaying();
+            // Balances with every digit a label may have to hold.
+            session.Run(_ => { Gm.Cash = 987654; Gm.Gold = 4321000; Gm.Amazon = 54321; });
+
+            // Before any account: the gold page, a chain's first two steps, the help.
+            TapNode(() => GameMainUI.Instance!.goldButton!.transform);
+            Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.goldCashOut!.gameObject.activeSelf, 60), "the gold page did not open");
+            Frames(10);
+            Shot("01-gold-page");
+            TapNode(() => Module!.cashOut!.goldCashOut!.cashButtonList[0].transform);
+            Assert.True(Until(() => Module!.taskPop!.task1Content!.gameObject.activeInHierarchy, 30), "step 1 did not show");
+            Shot("02-step1");
+            TapNode(() => Module!.taskPop!.task1Content!.fillInInformationButton!.transform);
+            Assert.True(Until(() => Module!.taskPop!.task2Content!.gameObject.activeInHierarchy, 30), "step 2 did not show");
+            Shot("03-step2");
+            TapNode(() => Module!.taskPop!.task2Content!.closeButton!.transform);
+            TapNode(() => Module!.cashOut!.helpButton!.transform);
+            Assert.True(Until(() => Module!.cashOut!.helpPop!.gameObject.activeInHierarchy, 30), "the help did not open");
+            Frames(5);
+            Assert.DoesNotContain("  ", session.Run(_ => Module!.cashOut!.helpPop!.contentText!.text));
+            Shot("04-help");
+            TapNode(() => Module!.cashOut!.helpPop!.closeButton!.transform);
+            TapNode(() => Module!.cashOut!.closeButton!.transform);
+            Assert.True(Until(() => !ModuleOpen(), 60));
+
+            // Day one: face A with the account typed twice, then face B, which a day's cash lets through.
+            TapNode(() => GameMainUI.Instance!.cashButton!.transform);
+            Assert.True(Until(() => FaceA() != null, 60), "face A did not open");
+            TypeInto(() => FaceA()!.inputField1!, Account);
+            TypeInto(() => FaceA()!.inputField2!, Account);
+            Frames(10);
+            Shot("05-face-a");
+            TapNode(() => FaceA()!.redeemButton!.transform);
+            Assert.True(Until(() => FaceB() != null, 90), "face B did not follow the account");
+            Frames(10);
+            Shot("06-face-b");
+            TapNode(() => FaceB()!.cashOutButton!.transform);
+            Assert.True(Until(() => CashPage() != null, 90), "the cash page did not follow the first cash-out");
+            Frames(10);
+            Shot("07-cash-page");
+
+            // A cash button's chain: the requirements, the payment, the first stage by taps; the later stages
+            // and a run-out stage as the chain would hold them.
+            Grant(40);
+            TapNode(() => CashPage()!.cashButtonList[0].transform);
+            Assert.True(Until(() => Module!.taskPop!.task25Content!.gameObject.activeInHierarchy, 30), "step 25 did not show");
+            Frames(5);
+            Shot("08-step25");
+            TapNode(() => Module!.taskPop!.task25Content!.redeemButton!.transform);
+            Assert.True(Until(() => Module!.taskPop!.task3Content!.gameObject.activeInHierarchy, 30), "step 3 did not show");
+            Frames(5);
+            Shot("09-step3");
+            TapNode(() => Module!.taskPop!.task3Content!.cashOutButton!.transform);
+            Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "stage 1 did not start");
+            Grant(7);
+            session.Run(_ => Module!.taskPop!.Show(CashPage()!.cashButtonList[0]));
+            Frames(5);
+            Shot("10-step4");
+            foreach (var (step, stage, hours) in new[] { (6, 2, 48), (7, 3, 72), (8, 4, 96), (5, 1, 0) })
+            {
+                session.Run(_ =>
+                {
+                    var button = CashPage()!.cashButtonList[0];
+                    PPData.SetInt("CurTaskStep_" + button.Key, step);
+                    button.CurTaskProgress = stage;
+                    button.CurRVNum = 7;
+                    button.HaveDownTime = 3;
+                    if (hours > 0) button.AddTimer(hours);
+                    else TimeSystem.Instance.StopTimer(button.Key);
+                    Module!.taskPop!.Show(button);
+                });
+                Assert.True(Until(() => Module!.taskPop!.ContentOf(step)!.gameObject.activeInHierarchy, 30), $"step {step} did not show");
+                Frames(5);
+                Shot($"11-step{step}");
+            }
+            TapNode(() => Module!.taskPop!.task5Content!.closeButton!.transform);
+            Frames(5);
+            Shot("12-cash-page-waiting");
+            TapNode(() => Module!.cashOut!.recordButton!.transform);
+            Assert.True(Until(() => Module!.cashOut!.cashOutRecord!.gameObject.activeSelf, 30), "the record did not open");
+            Frames(5);
+            Shot("13-record");
+            TapNode(() => Module!.cashOut!.closeButton!.transform);
+            Assert.True(Until(() => !ModuleOpen(), 60));
+
+            // The Amazon gate from its balance button, then the Amazon page once it is passed.
+            TapNode(() => GameMainUI.Instance!.amazonButton!.transform);
+            Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.amazonCashOut!.amazonTask!.gameObject.activeInHierarchy, 60), "the Amazon gate did not open");
+            Frames(10);
+            Shot("14-amazon-gate");
+            session.Run(_ =>
+            {
+                AmazonTask.IsFinishTask = true;
+                Module!.cashOut!.Show(CashOut.CashPop.AmazonCashOut);
+            });
+            Frames(10);
+            Shot("15-amazon-page");
+            TapNode(() => Module!.cashOut!.closeButton!.transform);
+            Assert.True(Until(() => !ModuleOpen(), 60));
+        }
+        finally
+        {
+            session.Run(h =>
+            {
+                h.ResetScene();
+                SingletonRegistry.ResetAll();
+                Application.SetDataPath(sessionData);
+                PreferenceStore.ResetShared();
+            });
+            session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
     }
@@ -228,7 +389,7 @@ public sealed class CashOutWindowTests
                     TapNode(() => guide.cashOut24Button!.transform);
                     Assert.True(Until(() => FaceA() != null, 60), "the cash guide's button did not open face A");
                     Frames(10);
-                    Shot("cashout-00-guide-face-a");
+                    Shot("00-guide-face-a");
                     TapNode(() => Module!.firstDayTask!.closeButton!.transform);
                     Assert.True(Until(() => !ModuleOpen(), 60));
                     continue;
@@ -277,6 +438,47 @@ public sealed class CashOutWindowTests
         TapNode(() => CashPage()!.cashButtonList[index].transform);
     }
 
+    /// <summary>The real mouse pressed on the widget's middle, held there for the frames, and let go.</summary>
+    private void Hold(XTest mouse, Func<Component?> widget, int frames)
+    {
+        var at = ScreenPoint(widget, Vector2.Zero);
+        mouse.MoveTo(at.X, at.Y);
+        mouse.Button(true);
+        Frames(frames);
+        mouse.Button(false);
+        Frames(4);
+    }
+
+    /// <summary>
+    /// The real mouse pressed on the widget, moved in a few steps well past its edge (or onto another widget),
+    /// and let go there.
+    /// </summary>
+    private void DragOff(XTest mouse, Func<Component?> widget, Func<Component?>? onto = null)
+    {
+        var from = ScreenPoint(widget, Vector2.Zero);
+        var to = onto != null ? ScreenPoint(onto, Vector2.Zero)
+            : ScreenPoint(widget, session.Run(_ => new Vector2(0, widget()!.transform.rect.height * 1.2f)));
+        mouse.MoveTo(from.X, from.Y);
+        mouse.Button(true);
+        Frames(6);
+        for (int i = 1; i <= 4; i++)
+        {
+            mouse.MoveTo(from.X + (to.X - from.X) * i / 4, from.Y + (to.Y - from.Y) * i / 4);
+            Frames(4);
+        }
+        Frames(10);
+        mouse.Button(false);
+        Frames(4);
+    }
+
+    // A point of the widget on the X screen, offset in canvas units from its middle.
+    private (int X, int Y) ScreenPoint(Func<Component?> widget, Vector2 offset) => session.Run(h =>
+    {
+        var w = widget() is { } c && c.gameObject.activeInHierarchy ? c : throw new InvalidOperationException("nothing showing to press");
+        var p = h.WindowPosition + h.Letterbox.ToWindow(NodeInput.CenterOf(w.gameObject) + offset);
+        return ((int)p.X, (int)p.Y);
+    });
+
     private void Grant(int ads) => session.Run(_ =>
     {
         for (int i = 0; i < ads; i++) MainManager.Instance!.PlayRVSucceed();
@@ -308,5 +510,5 @@ public sealed class CashOutWindowTests
         Frames(3);
     }
 
-    private void Shot(string name) => output.WriteLine("screenshot: " + session.Screenshot(name));
+    private void Shot(string name) => output.WriteLine("screenshot: " + session.Screenshot(prefix + "-" + name));
 }

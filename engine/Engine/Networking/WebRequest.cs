@@ -28,7 +28,16 @@ public sealed class WebRequest : YieldInstruction
     private readonly IReadOnlyList<MultipartFormDataSection>? form;
     private CancellationTokenSource? cancel;
 
+    /// <summary>
+    /// Raised on the calling thread for every exchange a caller sends, before anything leaves (offline too), so
+    /// a diagnostic or a test can see all that the program asks to send.
+    /// </summary>
+    public static event Action<WebRequest>? Sending;
+
     public string method { get; }
+    public string Url => url;
+    /// <summary>The form fields of a POST, in their order; none for a GET.</summary>
+    public IReadOnlyList<MultipartFormDataSection> Fields => form ?? Array.Empty<MultipartFormDataSection>();
     public bool isDone { get; private set; }
     /// <summary>No reply: the address is unusable, the peer unreachable, the time ran out, or the request was aborted.</summary>
     public bool isNetworkError { get; private set; }
@@ -53,6 +62,7 @@ public sealed class WebRequest : YieldInstruction
     public WebRequest SendWebRequest()
     {
         if (cancel != null) throw new InvalidOperationException("a request is sent once");
+        Sending?.Invoke(this);
         // Nothing to send: the request fails at once, on this thread, so a sequence sees it at its next step.
         if (Offline || !IsHttpUrl(url, out _))
         {

@@ -112,12 +112,34 @@ public sealed class PagesTests
 
         w.Tap("CashOut/Header/HelpButton");
         Assert.True(w.Hub.helpPop!.gameObject.activeSelf);
-        Assert.Equal(string.Format(CashOutWorld.Text(LanguageEnum.Module_Cashout_CashOut_HelpTips), ""), w.Hub.helpPop.contentText!.text);
+        Assert.EndsWith("\nQuestions? Contact our team from the settings.", w.Hub.helpPop.contentText!.text);
         w.Tap("CashOut/HelpPop/Window/CloseButton");
         Assert.False(w.Hub.helpPop.gameObject.activeSelf);
         w.Tap("CashOut/Header/CloseButton");
         w.Host.Advance(CashOutWorld.Settle);
         Assert.False(w.IsOpen);
+    }
+
+    [Fact]
+    public void The_help_without_a_game_name_leaves_no_doubled_or_stray_space_in_any_language()
+    {
+        using var w = new CashOutWorld();
+        var table = Zorvik.Language.LanguageData.FromJson(Resources.Load<TextAsset>(Zorvik.Language.LanguageData.LanguageDataPath)!.text);
+        Assert.Equal(10, table.language.Count);
+        foreach (var language in table.language)
+        {
+            var format = language.allValue.Single(v => v.languageEnum == LanguageEnum.Module_Cashout_CashOut_HelpTips).value;
+            var text = HelpPop.Content(format);
+            var where = language.languageTypeEnum + ": " + text;
+            Assert.DoesNotContain("{0}", text);
+            Assert.False(text.Contains("  ") || text.Contains(" \n") || text.Contains("\n ") || text.StartsWith(' ') || text.EndsWith(' '), where);
+            // Nothing but the name's place is taken out.
+            Assert.Equal(format.Replace("{0}", "").Replace(" ", ""), text.Replace(" ", ""));
+            Assert.Equal(format.Split('\n').Length, text.Split('\n').Length);
+        }
+        // A designer text whose space belongs to it keeps it; a French no-break space is not a space to fold.
+        Assert.Equal("Contactez l'équipe depuis les paramètres\u00a0?", HelpPop.Content("Contactez l'équipe {0} depuis les paramètres\u00a0?"));
+        Assert.Equal("a b\nc", HelpPop.Content("a {0} b \n c{0}"));
     }
 
     [Fact]

@@ -80,7 +80,8 @@ internal static class TaskPopPrefab
         var t8 = Content<Task8Content>(window, "Task8Content", LanguageEnum.Module_Cashout_CashOut_WithdrawTitle);
         t8.task8Tips1Text = Label(t8.transform, "Task8Tips1Text", new Vector2(780, 70), new Vector2(0, 80), 42, CashOutKit.Ink);
         CashOutKit.Caption(t8.transform, "Task8Tips2Text0", LanguageEnum.Module_Cashout_Task8_Tips2, new Vector2(780, 60), new Vector2(0, 15), 38, CashOutKit.SoftInk, bold: false);
-        t8.task8Tips2Text = Label(t8.transform, "Task8Tips2Text", new Vector2(780, 70), new Vector2(0, -60), 38, CashOutKit.SoftInk, bold: false);
+        // Two lines' room: the saved-hours sentence runs long in several languages.
+        t8.task8Tips2Text = CashOutKit.Paragraph(t8.transform, "Task8Tips2Text", new Vector2(780, 110), new Vector2(0, -75), 36, CashOutKit.SoftInk);
         t8.timeText = Timer(t8, -190);
         var (reduce, reduceText) = CashOutKit.BigButton(t8.transform, "ReduceButton", "ButtonGreen", new Vector2(600, 150), new Vector2(0, -430), adBadge: true);
         t8.reduceButton = reduce;
