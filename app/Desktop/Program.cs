@@ -28,16 +28,22 @@ public static class Program
             return 3;
         }
         using var logFile = LogFile.Start(Application.persistentDataPath);
+        ApplyGameOptions(options);
+        // While the window opens, a worker reads the designer tables once so their readers are compiled in time.
+        new Thread(StartupWarmup.Run) { IsBackground = true, Name = "Start-up warm-up" }.Start();
+        SkiaText.Install();
+        SkiaImageCodec.Install();
+        return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
+    }
+
+    /// <summary>What the options tell the game itself: the language and a friend's invitation code.</summary>
+    public static void ApplyGameOptions(DesktopOptions options)
+    {
         if (options.Language != null)
         {
             Application.deviceLocale = options.Language;
             if (DesktopOptions.LanguageNote(options.Language) is { } note) Debug.LogWarning(note);
         }
         if (options.Invite != null) Module_Friend.SetPendingInviteCode(options.Invite);
-        // While the window opens, a worker reads the designer tables once so their readers are compiled in time.
-        new Thread(StartupWarmup.Run) { IsBackground = true, Name = "Start-up warm-up" }.Start();
-        SkiaText.Install();
-        SkiaImageCodec.Install();
-        return options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options);
     }
 }

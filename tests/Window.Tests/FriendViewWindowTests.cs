@@ -73,9 +73,9 @@ public sealed class FriendViewWindowTests
         session.Tap(session.Run(_ => PathOf(view.indirectFriendToggle!.transform)));
         var other = session.Run(_ => ShownNames(view.AllFriendsList!));
         Shot($"friends-{locale}-list-other");
-        // The first tab lists those whose distance is not 0, the second those at 0.
-        Assert.Equal(["Cy", "Eve Marie"], listed);
-        Assert.Equal(["Bea", "Dan"], other);
+        // The direct tab lists the friends the player invited (distance 0), the other tab their friends.
+        Assert.Equal(["Bea", "Dan"], listed);
+        Assert.Equal(["Cy", "Eve Marie"], other);
 
         session.Tap(session.Run(_ => PathOf(view.FriendListBackButton!.transform)));
         session.Tap(session.Run(_ => PathOf(view.helpButton!.transform)));

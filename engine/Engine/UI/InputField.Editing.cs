@@ -168,6 +168,8 @@ public partial class InputField
                 return c == '.' && last != '.' && next != '.' ? c : '\0';
             case ContentType.Name:
                 return ValidateName(current, pos, c, last, next);
+            case ContentType.Alphanumeric:
+                return char.IsAsciiLetterOrDigit(c) ? c : '\0';
             default:
                 return c;
         }

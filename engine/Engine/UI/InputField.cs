@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// </summary>
 public partial class InputField : Selectable, ISelectHandler
 {
-    public enum ContentType { Standard, EmailAddress, Name, IntegerNumber }
+    public enum ContentType { Standard, EmailAddress, Name, IntegerNumber, Alphanumeric }
 
     private string textValue = "";
     private string originalText = "";

@@ -136,6 +136,7 @@ public class InputFieldTests : SceneTest
     [InlineData(InputField.ContentType.Name, "john o'neil  smith2", "John O'neil Smith")]
     [InlineData(InputField.ContentType.Name, "अनिल कुमार", "अनिल कुमार")]
     [InlineData(InputField.ContentType.Name, "JOHN", "John")]
+    [InlineData(InputField.ContentType.Alphanumeric, "ab-2 C\t3é_D9", "ab2C3D9")]
     public void ContentTypeFiltersTypedCharacters(InputField.ContentType type, string typed, string expected)
     {
         field.contentType = type;

@@ -26,7 +26,7 @@ public sealed class FriendEndToEndTests : IDisposable
     }
 
     /// <summary>Starts an installation (the identifier stands for its stored one) and lets the polling run.</summary>
-    private ReceiveFriendData Start(string? uuid = null, string? invite = null, string? backend = null)
+    private ReceiveFriendData Start(string? uuid = null, string? invite = null, string? backend = null, string? name = null)
     {
         world?.Dispose();
         world = new RewardWorld(beforeStart: () =>
@@ -36,6 +36,7 @@ public sealed class FriendEndToEndTests : IDisposable
             basic.friendServer = basic.abTestServer = backend ?? address;
             if (uuid != null) MainManager.UUID = uuid;
             if (invite != null) Module_Friend.SetPendingInviteCode(invite);
+            if (name != null) Module_Setting.PlayerName = name;
         });
         Pump(() => world.Main.isFriendDataSucceed);
         return Module_Friend.FriendData;
@@ -51,13 +52,6 @@ public sealed class FriendEndToEndTests : IDisposable
         Assert.True(until(), "the friend data did not arrive");
     }
 
-    private void Rename(string name)
-    {
-        bool done = false;
-        world!.Main.StartSendRequest(ConfigManager.getInstance.basic.friendServer + "public_name/", [new("user_name", name)], _ => done = true, true);
-        Pump(() => done);
-    }
-
     [Fact]
     public void AnInvitedInstallationIsListedWithItsNameAndTheInviterTakesTheRewardOnce()
     {
@@ -66,12 +60,13 @@ public sealed class FriendEndToEndTests : IDisposable
         Assert.Equal(aId, a.uuid);
         Assert.Equal(0, a.invite_data.invite_num);
 
-        var b = Start(invite: a.self_code);
+        // B was named before its data first came: the name follows the data to the service.
+        var b = Start(invite: a.self_code, name: "Bea");
         string bId = MainManager.UUID;
         Assert.NotEqual(aId, bId);
         Assert.Equal((a.self_code, true), (b.invite_data.up_user_id, b.invite_data.up_user));
         Assert.Equal("", Module_Friend.PendingInviteCode);
-        Rename("Bea");
+        Pump(() => Module_Friend.FriendData.user_name == "Bea");
         Start(invite: b.self_code);
 
         a = Start(aId);
@@ -86,9 +81,57 @@ public sealed class FriendEndToEndTests : IDisposable
         Assert.Equal((113.0, 100), (Module_Friend.FriendData.invite_data.user_total, Module_Friend.FriendCoin));
         // Asked again (a second press, another device) the service pays nothing more.
         Module_Friend.GetFriendInviteRewardFromServer();
-        Pump(() => Module_Friend.FriendCoin == 200);
+        Pump(() => !ServerManager.Instance.IsBusy);
+        Assert.Equal(100, Module_Friend.FriendCoin);
         Assert.Equal(113.0, Module_Friend.FriendData.invite_data.user_total);
         Assert.Equal(113, (int)Start(aId).invite_data.user_total);
+    }
+
+    private Module_Friend.InviteCodeOutcome Type(string code)
+    {
+        Module_Friend.InviteCodeOutcome? outcome = null;
+        Module_Friend.SendInviteCode(code, o => outcome = o);
+        Pump(() => outcome != null);
+        return outcome!.Value;
+    }
+
+    /// <summary>What the friends view answers at once, without asking the service.</summary>
+    private static Module_Friend.InviteCodeOutcome? Answered(string code)
+    {
+        Module_Friend.InviteCodeOutcome? outcome = null;
+        Module_Friend.SendInviteCode(code, o => outcome = o);
+        return outcome;
+    }
+
+    [Fact]
+    public void ATypedCodeMakesThePlayerItsOwnersFriendOnceAndTheServiceRefusalsAreToldApart()
+    {
+        var a = Start();
+        string aId = MainManager.UUID;
+        var c = Start();
+        var b = Start();
+
+        Assert.Equal(Module_Friend.InviteCodeOutcome.Empty, Answered("  "));
+        Assert.Equal(Module_Friend.InviteCodeOutcome.Own, Answered(b.self_code.ToLowerInvariant()));
+        Assert.Equal(Module_Friend.InviteCodeOutcome.Unknown, Type("ZZZZ9999"));
+        Assert.False(Module_Friend.HasInviter);
+        Assert.Equal(Module_Friend.InviteCodeOutcome.Accepted, Type(" " + a.self_code.ToLowerInvariant()));
+        Assert.True(Module_Friend.HasInviter);
+        Assert.Equal(a.self_code, Module_Friend.FriendData.invite_data.up_user_id);
+        Assert.Equal(Module_Friend.InviteCodeOutcome.Taken, Type(c.self_code));
+        Assert.Contains(address + "public_start/数据错误", world!.Log.Errors);
+
+        // A cannot become the friend of the friend it invited; B is A's one direct friend.
+        Start(aId);
+        Assert.Equal(Module_Friend.InviteCodeOutcome.Own, Type(b.self_code));
+        var listed = Start(aId).invite_data;
+        Assert.Equal([0], listed.two_user_list.Select(f => f.distance));
+        Assert.Equal(1, listed.invite_num);
+
+        // With the service gone the code does not get through, and the player is told so.
+        ConfigManager.getInstance.basic.friendServer = "http://127.0.0.1:1/";
+        Assert.Equal(Module_Friend.InviteCodeOutcome.Failed, Type(c.self_code));
+        Assert.False(Module_Friend.HasInviter);
     }
 
     [Fact]

@@ -89,6 +89,7 @@ public partial class Module_Friend
         PT = (int)Math.Truncate(data.invite_data.user_total);
         if (MainManager.Instance is { } main) main.isFriendDataSucceed = true;
         Debug.Log("●●●●●● friend data ok");
+        Module_Setting.SyncNameWithBackend();
     }
 
     public static void GetFriendInviteRewardFromServer() =>
@@ -100,7 +101,8 @@ public partial class Module_Friend
         var reply = JsonSerializer.Deserialize<ReceiveGetInviteRewardData>(downText, RecordJson.Options)
             ?? throw new JsonException("the reward reply is empty");
         var data = FriendData;
-        FriendCoin += data.invite_data.reward_conf.lt_flag_num;
+        // The service books each invitation once; a repeated request that booked nothing new credits nothing.
+        if (reply.invite_reward_num > data.invite_data.reward_conf.invite_receive) FriendCoin += data.invite_data.reward_conf.lt_flag_num;
         data.invite_data.user_total = reply.user_total;
         data.invite_data.reward_conf.invite_receive = reply.invite_reward_num;
         InviteRewardArrived?.Invoke();

@@ -37,6 +37,7 @@ public sealed partial class Module_Friend
         BuildList(view, root.transform, Caption);
         BuildHelp(view, root.transform, Caption);
         BuildInviteOk(view, root.transform, Caption);
+        BuildCodePage(view, root.transform, Caption);
         view.friend = BuildRow(root.transform);
         view.friend.SetActive(false);
         return root;
@@ -52,6 +53,9 @@ public sealed partial class Module_Friend
         var (help, helpText) = BigButton(m, "helpButton", "ButtonBlue", new Vector2(250, 110), new Vector2(390, 850), fontSize: 40);
         view.helpButton = help;
         caption(helpText, LanguageEnum.Module_Friend_Help);
+        var (code, codeText) = BigButton(m, "codeButton", "ButtonBlue", new Vector2(420, 110), new Vector2(-55, 850), fontSize: 40);
+        view.codeButton = code;
+        caption(codeText, LanguageEnum.Module_Friend_Code_Enter);
 
         var balance = Card(m, "Balance", new Vector2(980, 380), new Vector2(0, 590));
         caption(Label(balance, "BalanceText", new Vector2(800, 60), new Vector2(0, 130), 44, Palette.SoftInk), LanguageEnum.Module_Friend_Banlance);

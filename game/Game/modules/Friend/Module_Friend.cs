@@ -31,13 +31,14 @@ public sealed partial class Module_Friend : Zorvik.UI.UIView
         helpButton?.onClick.AddListener(() => { friendHelp?.SetActive(true); friendMain?.SetActive(false); });
         HelpBackButton?.onClick.AddListener(() => { friendHelp?.SetActive(false); friendMain?.SetActive(true); });
         // The cash-out hub on its gold method.
-        cashoutButton?.onClick.AddListener(() => MainManager.Instance?.ShowUI("Module_Cashout", 0));
+        cashoutButton?.onClick.AddListener(() => ModuleOpeners.ShowCashOutPanel(ModuleOpeners.CashOutMethodGold));
         friendButton?.onClick.AddListener(OnFriendButton);
         FriendListBackButton?.onClick.AddListener(() => { friendMain?.SetActive(true); friendList?.SetActive(false); });
         directFriendToggle?.onValueChanged.AddListener(on => { if (on) FillList(); });
         indirectFriendToggle?.onValueChanged.AddListener(on => { if (on) FillList(); });
         inviteFriendButton?.onClick.AddListener(Share);
         getButton?.onClick.AddListener(() => { friendInviteOk?.SetActive(false); GetFriendInviteRewardFromServer(); });
+        BindCodePage();
         InviteRewardArrived += DrawMain;
         if (MainManager.Instance is { isSecondDay: true }) PPData.SetInt(EnterTimesKey, 0);
     }
@@ -65,6 +66,7 @@ public sealed partial class Module_Friend : Zorvik.UI.UIView
     private void DrawMain()
     {
         var data = FriendData.invite_data;
+        DrawCodeButton();
         if (PTNumText != null) PTNumText.text = string.Format("{0} <size=70>PT</size>", PT);
         if (myFriendsText != null) myFriendsText.text = Format(LanguageEnum.Module_Friend_MyFriends, data.invite_num);
         if (friendsTr != null)
@@ -100,13 +102,15 @@ public sealed partial class Module_Friend : Zorvik.UI.UIView
         FillList();
     }
 
-    /// <summary>The list page: with the first toggle on, friends whose distance is not 0, otherwise those at 0.</summary>
+    /// <summary>
+    /// The list page: with the direct tab on, the friends the player invited (distance 0), otherwise their friends.
+    /// </summary>
     private void FillList()
     {
         if (AllFriendsList == null) return;
         var friends = FriendData.invite_data.two_user_list;
-        bool first = directFriendToggle?.isOn ?? true;
-        var shown = friends.Where(f => first ? f.distance != 0 : f.distance == 0).Select(f => (f, (int)Math.Truncate(f.sum_coin))).ToList();
+        bool direct = directFriendToggle?.isOn ?? true;
+        var shown = friends.Where(f => direct == (f.distance == 0)).Select(f => (f, (int)Math.Truncate(f.sum_coin))).ToList();
         FillRows(AllFriendsList, shown);
     }
 
@@ -120,7 +124,9 @@ public sealed partial class Module_Friend : Zorvik.UI.UIView
             row = i < parent.childCount ? parent.GetChild(i).gameObject : BuildRow(parent);
             row.SetActive(true);
             var (f, income) = rows[i];
-            row.GetComponent<Friend>()?.Init(handSprites, f.user_img, f.user_name, income);
+            // A friend who never chose a name shows the game's default one rather than a blank.
+            string name = string.IsNullOrWhiteSpace(f.user_name) ? PlayerProfile.SetName : f.user_name;
+            row.GetComponent<Friend>()?.Init(handSprites, f.user_img, name, income);
         }
         FriendRows.Lay(parent);
     }

@@ -120,8 +120,25 @@ public sealed partial class Module_Setting : Zorvik.UI.UIView
     public void OnInputfiledEndEdit(string value)
     {
         // A cleared field keeps the name: a blank one would leave the player nameless on the leaderboard.
-        if (!string.IsNullOrWhiteSpace(value) && value != PlayerName) PlayerName = value;
+        if (!string.IsNullOrWhiteSpace(value) && value != PlayerName)
+        {
+            PlayerName = value;
+            SyncNameWithBackend();
+        }
         inputField?.SetTextWithoutNotify(PlayerName);
+    }
+
+    /// <summary>
+    /// A name the player chose goes to the backend when it differs from the one the backend last returned, so
+    /// friends see it in their lists. Called after a change and when the friend data arrives (a change made
+    /// offline then still gets there).
+    /// </summary>
+    public static void SyncNameWithBackend()
+    {
+        if (!PPData.HasKey(PlayerProfile.PlayerNameKey)) return;
+        string name = PlayerName.Trim();
+        if (name.Length == 0 || name == Module_Friend.FriendData.user_name) return;
+        ChangeNameFromServer(name, null);
     }
 
     private void CountSwitch()

@@ -53,9 +53,17 @@ public sealed partial class ServerManager
     public string ADID => MainManager.ADID;
 
     /// <summary>Sends a request; one that comes while another runs waits for it to end.</summary>
-    public void StartSendRequest(string url, List<MultipartFormDataSection>? multipartFormDataSectionList, Action<string>? callBack, bool isPost)
+    public void StartSendRequest(string url, List<MultipartFormDataSection>? multipartFormDataSectionList, Action<string>? callBack, bool isPost) =>
+        StartSendRequest(url, multipartFormDataSectionList, callBack, isPost, null);
+
+    /// <summary>
+    /// As the four-argument form; when the request fails, <paramref name="failCallBack"/> gets the backend's error
+    /// code ("-4"), or an empty text when no usable reply came, so a screen can tell the player why.
+    /// </summary>
+    public void StartSendRequest(string url, List<MultipartFormDataSection>? multipartFormDataSectionList, Action<string>? callBack, bool isPost,
+        Action<string>? failCallBack)
     {
-        var routine = SendRequest(url, multipartFormDataSectionList, callBack, isPost);
+        var routine = SendRequest(url, multipartFormDataSectionList, callBack, isPost, failCallBack);
         if (sendRequest != null && !sendRequest.IsDone)
         {
             waiting.Enqueue(routine);
@@ -64,8 +72,25 @@ public sealed partial class ServerManager
         sendRequest = StartCoroutine(routine);
     }
 
-    public IEnumerator SendRequest(string url, List<MultipartFormDataSection>? multipartFormDataSectionList, Action<string>? callBack, bool isPost)
+    public IEnumerator SendRequest(string url, List<MultipartFormDataSection>? multipartFormDataSectionList, Action<string>? callBack, bool isPost) =>
+        SendRequest(url, multipartFormDataSectionList, callBack, isPost, null);
+
+    private IEnumerator SendRequest(string url, List<MultipartFormDataSection>? multipartFormDataSectionList, Action<string>? callBack, bool isPost,
+        Action<string>? failCallBack)
     {
+        void Fail(string code)
+        {
+            try
+            {
+                failCallBack?.Invoke(code);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError(url + " failure handler: " + e.Message);
+            }
+            CloseIE(true);
+        }
+
         if (string.IsNullOrEmpty(UUID))
         {
             var idRequest = WebRequest.Get(FriendServer + "get_random_id/").SendWebRequest();
@@ -73,7 +98,7 @@ public sealed partial class ServerManager
             // An identifier is stored for good, so a reply that cannot be one is a failure like no reply.
             if (Failed(idRequest) || !IsIdentifier(idRequest.text))
             {
-                CloseIE(true);
+                Fail("");
                 yield break;
             }
             if (string.IsNullOrEmpty(UUID)) UUID = idRequest.text;
@@ -85,7 +110,7 @@ public sealed partial class ServerManager
             string? country = Failed(countryRequest) ? null : CountryOf(countryRequest.text);
             if (country == null)
             {
-                CloseIE(true);
+                Fail("");
                 yield break;
             }
             localCountry = country;
@@ -106,7 +131,7 @@ public sealed partial class ServerManager
         if (Failed(request))
         {
             Debug.LogError(url + "连接错误");
-            CloseIE(true);
+            Fail("");
             yield break;
         }
         string text = request.text;
@@ -114,7 +139,7 @@ public sealed partial class ServerManager
         {
             Debug.LogError(url + "数据错误");
             (lastDataErrorUrl, lastDataError) = (url, text);
-            CloseIE(true);
+            Fail(text);
             yield break;
         }
         (lastDataErrorUrl, lastDataError) = ("", "");
@@ -126,7 +151,7 @@ public sealed partial class ServerManager
         {
             // A reply the caller cannot use is a failure like any other, so the friend-data polling asks again.
             Debug.LogError(url + "数据错误 " + e.Message);
-            CloseIE(true);
+            Fail("");
             yield break;
         }
         CloseIE(false);

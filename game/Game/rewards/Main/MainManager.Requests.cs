@@ -9,6 +9,11 @@ public sealed partial class MainManager
     public void StartSendRequest(string url, List<MultipartFormDataSection>? multipartFormDataSectionList, Action<string>? callBack, bool isPost) =>
         ServerManager.Instance.StartSendRequest(url, multipartFormDataSectionList, callBack, isPost);
 
+    /// <summary>As the four-argument form, with a handler that learns why the request failed.</summary>
+    public void StartSendRequest(string url, List<MultipartFormDataSection>? multipartFormDataSectionList, Action<string>? callBack, bool isPost,
+        Action<string>? failCallBack) =>
+        ServerManager.Instance.StartSendRequest(url, multipartFormDataSectionList, callBack, isPost, failCallBack);
+
     public void GetAbTestModeDataFromServer() =>
         StartSendRequest(ServerManager.Instance.AbTestServer + "ab/testcase",
             [new("version", AppVersion), new("os_name", Platform)], OnRequestAbTestOkCallback, true);

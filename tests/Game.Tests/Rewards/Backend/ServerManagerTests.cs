@@ -13,6 +13,7 @@ public sealed class ServerManagerTests : IDisposable
     private readonly RewardWorld world = new();
     private readonly ScriptedBackend backend = new();
     private readonly List<string> replies = new();
+    private readonly List<string> failures = new();
 
     public ServerManagerTests()
     {
@@ -24,7 +25,7 @@ public sealed class ServerManagerTests : IDisposable
     }
 
     private void Send(string path, params MultipartFormDataSection[] fields) =>
-        world.Main.StartSendRequest(backend.BaseAddress + path, fields.ToList(), replies.Add, true);
+        world.Main.StartSendRequest(backend.BaseAddress + path, fields.ToList(), replies.Add, true, failures.Add);
 
     /// <summary>Steps frames, waiting for the sockets between them, until the client has no request left.</summary>
     private void Settle()
@@ -74,6 +75,7 @@ public sealed class ServerManagerTests : IDisposable
         Settle();
 
         Assert.Equal(handedOn ? [reply] : [], replies);
+        Assert.Equal(handedOn ? [] : [reply], failures);
         Assert.Equal(!handedOn, world.Main.isFail);
         Assert.Equal(handedOn ? 0 : 1, world.Log.Count(backend.BaseAddress + "public_invite/数据错误"));
     }
@@ -106,6 +108,8 @@ public sealed class ServerManagerTests : IDisposable
         Settle();
         Assert.Empty(replies);
         Assert.Contains(backend.BaseAddress + "public_start/连接错误", world.Log.Errors);
+        // The caller that asked for it learns of each failure; none of them is an error code.
+        Assert.Equal(["", ""], failures);
 
         // A country reply that is not the expected record fails the request before it is sent.
         backend.Reply = path => path == "/country/" ? (200, "<html>") : ScriptedBackend.Default(path);
