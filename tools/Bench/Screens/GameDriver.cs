@@ -67,6 +67,7 @@ public sealed class GameDriver
     {
         Game.UIManager.Instance.HideUIView<GetGoldPanel>();
         this.CloseGiveaways();
+        this.CloseCashOut();
         Until(() => FlyReward.Instance.FlyingCount == 0, 300);
         return GoHome();
     }

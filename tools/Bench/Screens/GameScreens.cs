@@ -15,5 +15,8 @@ public static class GameScreens
         new BenchScreen("nine boxes", d => d.OpenNineBoxes()),
         new BenchScreen("leaderboard climbing", d => d.OpenClimbingBoard(), d => d.KeepClimbing()),
         new BenchScreen("piggy bank filling", d => d.OpenFillingJar(), d => d.KeepFilling()),
+        new BenchScreen("cash-out hub, cash page", d => d.OpenCashOutHub()),
+        new BenchScreen("cash-out stage 1 ticking", d => d.OpenCashOutStage()),
+        new BenchScreen("gold redemption page", d => d.OpenGoldPage()),
     };
 }
