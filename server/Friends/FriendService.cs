@@ -8,7 +8,7 @@ using TileTrove.Server.Store;
 namespace TileTrove.Server;
 
 /// <summary>Users, their invitation network, the points their friends' starts earn them and the invitation reward.</summary>
-public sealed class FriendService(TroveDb db, TimeProvider time, SeenToday seen, IOptions<TroveOptions> options)
+public sealed class FriendService(TroveDb db, IStoreWriter writer, TimeProvider time, SeenToday seen, IOptions<TroveOptions> options)
 {
     private readonly TroveOptions settings = options.Value;
 
@@ -26,49 +26,54 @@ public sealed class FriendService(TroveDb db, TimeProvider time, SeenToday seen,
         // The polling game's repeated starts of a day only read.
         if (user == null || inviteCode != null || !seen.Contains(user.Id, day))
         {
-            // One transaction, so a first start costs the store one commit.
-            await using (var transaction = await db.Database.BeginTransactionAsync(cancel))
+            user = await writer.RunAsync(db, async (w, c) =>
             {
-                user ??= await RegisterAsync(caller, day, cancel);
-                if (inviteCode != null) await Invitations.BindAsync(db, user, inviteCode, cancel);
-                await DayBooking.RecordAsync(db, settings.Points, user.Id, day, cancel);
-                await transaction.CommitAsync(cancel);
-            }
+                // Read again in the write: another request may have registered or bound this user since.
+                var current = await w.Queries.FindUser(w, caller.Uuid, c) ?? await RegisterAsync(w, caller, day, c);
+                if (inviteCode != null) await Invitations.BindAsync(w, current, inviteCode, c);
+                await DayBooking.RecordAsync(w, settings.Points, current.Id, day, c);
+                return await w.Queries.FindUser(w, current.Id, c) ?? current;
+            }, cancel);
             seen.Add(user.Id, day);
-            user = await db.Queries.FindUser(db, user.Id, cancel) ?? user;
         }
         return await FriendData.BuildAsync(db, settings.Rewards, user, day, cancel);
     }
 
     private async Task<ReceiveGetInviteRewardData> BookInviteRewardOpenAsync(Caller caller, CancellationToken cancel)
     {
-        var user = await db.Queries.FindUser(db, caller.Uuid, cancel) ?? throw new ApiError(ErrorCode.UnknownUser);
-        for (int attempt = 0; attempt < 5; attempt++)
+        if (await db.Queries.FindUser(db, caller.Uuid, cancel) is not { } seenUser) throw new ApiError(ErrorCode.UnknownUser);
+        // Nothing to book is the common case and needs no write.
+        if (seenUser.InviteCount <= seenUser.InviteReceive) return new(seenUser.Points, seenUser.InviteReceive);
+        return await writer.RunAsync(db, async (w, c) =>
         {
-            int target = user.InviteCount;
-            if (target <= user.InviteReceive) break;
-            long reward = InviteRewards.For(settings.Rewards, user.InviteReceive, target);
-            int old = user.InviteReceive;
-            // Booked only if no other request booked these invitations first: the same request twice pays once.
-            int rows = await db.Users.Where(u => u.Id == user.Id && u.InviteReceive == old)
-                .ExecuteUpdateAsync(s => s.SetProperty(u => u.InviteReceive, target).SetProperty(u => u.Points, u => u.Points + reward), cancel);
-            user = await db.Queries.FindUser(db, user.Id, cancel) ?? throw new ApiError(ErrorCode.UnknownUser);
-            if (rows == 1) break;
-        }
-        return new(user.Points, user.InviteReceive);
+            var user = await w.Queries.FindUser(w, caller.Uuid, c) ?? throw new ApiError(ErrorCode.UnknownUser);
+            for (int attempt = 0; attempt < 5; attempt++)
+            {
+                int target = user.InviteCount;
+                if (target <= user.InviteReceive) break;
+                long reward = InviteRewards.For(settings.Rewards, user.InviteReceive, target);
+                int old = user.InviteReceive;
+                // Booked only if no other request booked these invitations first: the same request twice pays once.
+                int rows = await w.Users.Where(u => u.Id == user.Id && u.InviteReceive == old)
+                    .ExecuteUpdateAsync(s => s.SetProperty(u => u.InviteReceive, target).SetProperty(u => u.Points, u => u.Points + reward), c);
+                user = await w.Queries.FindUser(w, user.Id, c) ?? throw new ApiError(ErrorCode.UnknownUser);
+                if (rows == 1) break;
+            }
+            return new ReceiveGetInviteRewardData(user.Points, user.InviteReceive);
+        }, cancel);
     }
 
     public async Task<ReceiveGetUsernameData> RenameAsync(Caller caller, CancellationToken cancel)
     {
         string name = NameRules.Clean(caller.Field("user_name"));
         if (name.Length == 0) throw new ApiError(ErrorCode.EmptyName);
-        int rows = await db.Users.Where(u => u.Id == caller.Uuid).ExecuteUpdateAsync(s => s.SetProperty(u => u.Name, name), cancel);
+        int rows = await writer.RunAsync(db, (w, c) =>
+            w.Users.Where(u => u.Id == caller.Uuid).ExecuteUpdateAsync(s => s.SetProperty(u => u.Name, name), c), cancel);
         if (rows == 0) throw new ApiError(ErrorCode.UnknownUser);
         return new(name);
     }
 
-    // One connection for the whole request: opening one is the costly part of a short query (SQLite's provider
-    // sets up its functions under a process-wide lock at every open).
+    // One connection for the whole request rather than one per query.
     private async Task<T> OnOneConnection<T>(Func<Task<T>> work, CancellationToken cancel)
     {
         await db.Database.OpenConnectionAsync(cancel);
@@ -82,7 +87,7 @@ public sealed class FriendService(TroveDb db, TimeProvider time, SeenToday seen,
         }
     }
 
-    private async Task<User> RegisterAsync(Caller caller, int day, CancellationToken cancel)
+    private static async Task<User> RegisterAsync(TroveDb db, Caller caller, int day, CancellationToken cancel)
     {
         for (int attempt = 0; attempt < 5; attempt++)
         {

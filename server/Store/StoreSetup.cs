@@ -21,13 +21,26 @@ public static class StoreSetup
                 throw new InvalidOperationException("Trove:Store:Connection must name the PostgreSQL database");
             o.UseNpgsql(store.Connection);
         });
-        services.AddDbContextPool<SqliteTroveDb>((sp, o) =>
-            o.UseSqlite(SqliteConnection(sp.GetRequiredService<IOptions<TroveOptions>>().Value.Store)));
+        // Each request lends its pooled context one of the connections kept open.
+        services.AddDbContextPool<SqliteTroveDb>(o => o.UseSqlite());
+        services.AddSingleton(sp => new SqliteConnections(SqliteConnection(sp.GetRequiredService<IOptions<TroveOptions>>().Value.Store)));
+        services.AddScoped(sp => new SqliteLease(sp.GetRequiredService<SqliteConnections>()));
+        services.AddSingleton<SqliteWriteQueue>();
+        services.AddSingleton<TransactionWriter>();
+        services.AddSingleton<IStoreWriter>(sp => IsPostgres(sp.GetRequiredService<IOptions<TroveOptions>>().Value.Store)
+            ? sp.GetRequiredService<TransactionWriter>() : sp.GetRequiredService<SqliteWriteQueue>());
         services.AddScoped<TroveDb>(sp =>
         {
             var store = sp.GetRequiredService<IOptions<TroveOptions>>().Value.Store;
             if (IsPostgres(store)) return sp.GetRequiredService<PostgresTroveDb>();
-            if (store.Provider.Equals("Sqlite", StringComparison.OrdinalIgnoreCase)) return sp.GetRequiredService<SqliteTroveDb>();
+            if (store.Provider.Equals("Sqlite", StringComparison.OrdinalIgnoreCase))
+            {
+                // The lease is made first, so the scope gives the context back before the connection.
+                var lease = sp.GetRequiredService<SqliteLease>();
+                var db = sp.GetRequiredService<SqliteTroveDb>();
+                db.Database.SetDbConnection(lease.Connection, contextOwnsConnection: false);
+                return db;
+            }
             throw new InvalidOperationException($"Trove:Store:Provider '{store.Provider}' is neither Sqlite nor Postgres");
         });
     }
@@ -38,16 +51,15 @@ public static class StoreSetup
         string dir = store.DataDir.Length > 0 ? store.DataDir
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "TileTroveServer");
         Directory.CreateDirectory(dir);
-        // A writer waits for another writer instead of failing at once.
-        return new SqliteConnectionStringBuilder { DataSource = Path.Combine(dir, "trove.db"), DefaultTimeout = 30, Pooling = true }.ToString();
+        // A writer waits for another writer instead of failing at once. The service keeps its own open connections.
+        return new SqliteConnectionStringBuilder { DataSource = Path.Combine(dir, "trove.db"), DefaultTimeout = 30, Pooling = false }.ToString();
     }
 
-    /// <summary>Brings the schema up to date; SQLite runs in write-ahead mode so readers never wait for the writer.</summary>
+    /// <summary>Brings the schema up to date; SQLite's connections switch the file to write-ahead mode.</summary>
     public static void Migrate(IServiceProvider services)
     {
         using var scope = services.CreateScope();
         var db = scope.ServiceProvider.GetRequiredService<TroveDb>();
         db.Database.Migrate();
-        if (db.Database.IsSqlite()) db.Database.ExecuteSqlRaw("PRAGMA journal_mode=WAL;");
     }
 }

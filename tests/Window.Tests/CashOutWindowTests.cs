@@ -4,7 +4,9 @@ using Engine.Raylib;
 using Engine.Storage;
 using Engine.UI;
 using Xunit.Abstractions;
+using Server.Tests;
 using Zorvik;
+using Zorvik.Config;
 using Zorvik.Language;
 using Zorvik.Tips;
 using Zorvik.UI.CashOut.CashOutPop;
@@ -29,6 +31,8 @@ public sealed class CashOutWindowTests
     private readonly ITestOutputHelper output;
     // Screenshot names start with it: the run in English, or the run in another language.
     private string prefix = "cashout";
+    // What each start of the game does first (the service's address); kept for the restarts.
+    private Action? beforeStart;
 
     public CashOutWindowTests(WindowSession session, ITestOutputHelper output)
     {
@@ -55,10 +59,22 @@ public sealed class CashOutWindowTests
             lock (requests) requests.Add(r.method + " " + r.Url + " " + string.Join("&", r.Fields.Select(f => f.sectionName + "=" + f.data)));
         };
         WebRequest.Sending += watch;
-        session.Run(h => GameScreensWindowTests.StartAsNewPlayer(h, dataDir));
+        // The game talks to the real service on a loopback port, so its requests carry their whole forms.
+        var serviceDir = dataDir + "-service";
+        var service = new TroveFactory(new Dictionary<string, string> { ["Trove:Store:DataDir"] = serviceDir });
+        string address = service.Game().Http.BaseAddress!.ToString();
+        bool wasOffline = WebRequest.Offline;
+        beforeStart = () =>
+        {
+            WebRequest.Offline = false;
+            var basic = ConfigManager.getInstance.basic;
+            basic.friendServer = basic.abTestServer = address;
+        };
+        session.Run(h => GameScreensWindowTests.StartAsNewPlayer(h, dataDir, beforeStart));
         try
         {
             UntilPlaying();
+            Assert.True(Until(() => MainManager.Instance!.isFriendDataSucceed, 600), "the friend data did not arrive");
             // The gold button opens the hub on the first day too; without an account its chain starts at step 1.
             TapNode(() => GameMainUI.Instance!.goldButton!.transform);
             Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.goldCashOut!.gameObject.activeSelf, 60), "the gold page did not open");
@@ -219,8 +235,14 @@ public sealed class CashOutWindowTests
             lock (requests)
             {
                 output.WriteLine($"{requests.Count} requests sent: " + string.Join(" | ", requests.Distinct()));
+                Assert.Contains(requests, r => r.StartsWith("POST ", StringComparison.Ordinal) && r.Contains("uuid=", StringComparison.Ordinal));
                 Assert.DoesNotContain(requests, r => r.Contains("tile.trove.player", StringComparison.Ordinal));
             }
+            // Nor did the service keep or log it.
+            Assert.NotEmpty(service.Logs.Lines);
+            Assert.DoesNotContain(service.Logs.Lines, l => l.Contains("tile.trove.player", StringComparison.Ordinal));
+            Assert.DoesNotContain(Directory.EnumerateFiles(serviceDir, "*", SearchOption.AllDirectories),
+                f => File.ReadAllText(f).Contains("tile.trove.player", StringComparison.Ordinal));
             var sent = session.Run(_ => Sdk.Attribution.AttributionSdk.TrackedEvents.SelectMany(e => e.Parameters.Select(p => p.Key + "=" + p.Value)).ToList());
             Assert.NotEmpty(sent);
             Assert.DoesNotContain(sent, p => p.Contains("tile.trove.player", StringComparison.Ordinal));
@@ -231,13 +253,18 @@ public sealed class CashOutWindowTests
             {
                 Debug.RemoveSink(sink);
                 WebRequest.Sending -= watch;
+                WebRequest.Offline = wasOffline;
                 h.ResetScene();
                 SingletonRegistry.ResetAll();
                 WallClock.Release();
                 Application.SetDataPath(sessionData);
                 PreferenceStore.ResetShared();
             });
+            beforeStart = null;
+            service.Dispose();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
+            try { Directory.Delete(serviceDir, true); } catch (IOException) { }
         }
     }
 
@@ -424,7 +451,7 @@ public sealed class CashOutWindowTests
             h.Pause();
             PreferenceStore.Shared.Flush();
             WallClock.Advance(away);
-            GameScreensWindowTests.StartGame(h);
+            GameScreensWindowTests.StartGame(h, beforeStart);
             h.Resume();
         });
         UntilPlaying();

@@ -20,6 +20,16 @@ public sealed class ChildProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    /// <summary>CPU time the server has used so far, user and system.</summary>
+    public TimeSpan CpuTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>Waits until the port takes connections, for at most 30 s.</summary>
     public async Task WaitForPortAsync(int port)
     {

@@ -16,7 +16,9 @@ if (args.Length == 2 && args[0] == "--bare-server")
 string stores = Option("--store", "both");
 int seconds = int.Parse(Option("--seconds", "20"), CultureInfo.InvariantCulture);
 int connections = int.Parse(Option("--connections", "64"), CultureInfo.InvariantCulture);
-int users = int.Parse(Option("--users", "4096"), CultureInfo.InvariantCulture);
+// Enough players that none of them reaches the per-user rate limit, as real installations polling once a second don't.
+int users = int.Parse(Option("--users", "16384"), CultureInfo.InvariantCulture);
+int runs = int.Parse(Option("--runs", "3"), CultureInfo.InvariantCulture);
 var length = TimeSpan.FromSeconds(seconds);
 string[] extraServerArgs = Option("--server-args", "").Split(" ", StringSplitOptions.RemoveEmptyEntries);
 
@@ -27,55 +29,75 @@ if (!File.Exists(serverDll)) { Console.Error.WriteLine($"Build the service first
 
 using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = connections, PooledConnectionLifetime = Timeout.InfiniteTimeSpan, UseCookies = false };
 using var http = new HttpClient(handler) { Timeout = TimeSpan.FromSeconds(10) };
-var results = new List<LoadResult>();
-Console.WriteLine($"{connections} connections, {seconds} s per run, {users} players in invitation trees of four, after a 3 s warm-up each");
+Console.WriteLine($"{connections} connections, {seconds} s per run, {runs} runs, {users} players in invitation trees of four, after a 3 s warm-up");
+Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()} before the runs");
 
-byte[][] bodies;
+// Every server stays up for the whole test, and each round measures them one after the other, so that the bare
+// endpoint's figures are taken under the same machine load as the service's.
+var targets = new List<Target>();
+var cleanup = new List<IDisposable>();
+try
+{
+    {
+        int port = FreePort();
+        var bare = new ChildProcess(typeof(BareServer).Assembly.Location, ["--bare-server", port.ToString(CultureInfo.InvariantCulture)]);
+        cleanup.Add(bare);
+        await bare.WaitForPortAsync(port);
+        var bodies = Enumerable.Range(0, users).Select(_ => Body(Guid.NewGuid().ToString("N")[..22])).ToArray();
+        targets.Add(new Target("bare ASP.NET Core endpoint", bare, new Uri($"http://127.0.0.1:{port}/bare"), bodies));
+    }
+    if (stores is "sqlite" or "both")
+    {
+        var dir = Directory.CreateTempSubdirectory("trove-bench-");
+        cleanup.Add(new Disposer(() => dir.Delete(recursive: true)));
+        targets.Add(await ServiceAsync("public_start/ on SQLite", ["--Trove:Store:DataDir=" + dir.FullName]));
+    }
+    if (stores is "postgres" or "both")
+    {
+        var cluster = new Server.Tests.PostgresCluster();
+        cleanup.Add(cluster);
+        targets.Add(await ServiceAsync("public_start/ on PostgreSQL 15", ["--Trove:Store:Provider=Postgres", "--Trove:Store:Connection=" + cluster.Connection("trove")]));
+    }
+
+    var results = new List<(int Run, LoadResult Result)>();
+    foreach (var target in targets) await LoadRun.RunAsync(target.Name, http, target.Url, target.Bodies, ContentType, connections, TimeSpan.FromSeconds(3), () => target.Server.CpuTime);
+    for (int run = 1; run <= runs; run++)
+    {
+        foreach (var target in targets)
+        {
+            var result = await LoadRun.RunAsync(target.Name, http, target.Url, target.Bodies, ContentType, connections, length, () => target.Server.CpuTime);
+            Console.WriteLine($"  run {run}, {target.Name}: {result.PerSecond:0} req/s, p50 {result.P50Ms:0.00} ms, p99 {result.P99Ms:0.00} ms, {result.Errors} errors, load average {LoadAverage()}");
+            foreach (var (kind, count) in result.ErrorKinds) Console.WriteLine($"    {count} x {kind}");
+            results.Add((run, result));
+        }
+    }
+
+    Console.WriteLine();
+    Console.WriteLine($"{"run",-4} {"target",-32} {"requests",9} {"req/s",8} {"p50 ms",7} {"p99 ms",7} {"errors",7} {"server CPU µs/req",18}");
+    foreach (var (run, r) in results)
+        Console.WriteLine($"{run,-4} {r.Name,-32} {r.Requests,9} {r.PerSecond,8:0} {r.P50Ms,7:0.00} {r.P99Ms,7:0.00} {r.Errors,7} {r.ServerCpuMicros,18:0}");
+    Console.WriteLine($"{"",-4} {"budget for public_start/",-32} {"",9} {">=10000",8} {"",7} {"<=10",7} {"0",7}");
+    return 0;
+}
+finally
+{
+    for (int i = cleanup.Count - 1; i >= 0; i--) cleanup[i].Dispose();
+}
+
+async Task<Target> ServiceAsync(string name, string[] storeArgs)
 {
     int port = FreePort();
-    using var bare = new ChildProcess(typeof(BareServer).Assembly.Location, ["--bare-server", port.ToString(CultureInfo.InvariantCulture)]);
-    await bare.WaitForPortAsync(port);
-    bodies = Enumerable.Range(0, users).Select(_ => Body(Guid.NewGuid().ToString("N")[..22])).ToArray();
-    results.Add(await MeasureAsync("bare ASP.NET Core endpoint", new Uri($"http://127.0.0.1:{port}/bare")));
-}
-
-if (stores is "sqlite" or "both")
-{
-    string dir = Directory.CreateTempSubdirectory("trove-bench-").FullName;
-    try { results.Add(await ServiceRunAsync("public_start/ on SQLite", ["--Trove:Store:DataDir=" + dir])); }
-    finally { Directory.Delete(dir, recursive: true); }
-}
-if (stores is "postgres" or "both")
-{
-    using var cluster = new Server.Tests.PostgresCluster();
-    results.Add(await ServiceRunAsync("public_start/ on PostgreSQL 15", ["--Trove:Store:Provider=Postgres", "--Trove:Store:Connection=" + cluster.Connection("trove")]));
-}
-
-Console.WriteLine();
-Console.WriteLine($"{"run",-34} {"requests",10} {"req/s",10} {"p50 ms",8} {"p99 ms",8} {"errors",8}");
-foreach (var r in results)
-    Console.WriteLine($"{r.Name,-34} {r.Requests,10} {r.PerSecond,10:0} {r.P50Ms,8:0.00} {r.P99Ms,8:0.00} {r.Errors,8}");
-Console.WriteLine($"{"budget for public_start/",-34} {"",10} {">= 10000",10} {"",8} {"<= 10",8} {"0",8}");
-return 0;
-
-async Task<LoadResult> ServiceRunAsync(string name, string[] storeArgs)
-{
-    int port = FreePort();
-    using var server = new ChildProcess(serverDll, [$"--urls=http://127.0.0.1:{port}", .. storeArgs, .. extraServerArgs]);
+    var server = new ChildProcess(serverDll, [$"--urls=http://127.0.0.1:{port}", .. storeArgs, .. extraServerArgs]);
+    cleanup.Add(server);
     await server.WaitForPortAsync(port);
     var started = Stopwatch.StartNew();
-    bodies = await RegisterAsync(new Uri($"http://127.0.0.1:{port}/"));
+    var bodies = await RegisterAsync(new Uri($"http://127.0.0.1:{port}/"));
     Console.WriteLine($"  {name}: {users} players registered in {started.Elapsed.TotalSeconds:0.0} s");
-    return await MeasureAsync(name, new Uri($"http://127.0.0.1:{port}/public_start/"));
+    return new Target(name, server, new Uri($"http://127.0.0.1:{port}/public_start/"), bodies);
 }
 
-async Task<LoadResult> MeasureAsync(string name, Uri url)
-{
-    await LoadRun.RunAsync(name, http, url, bodies, ContentType, connections, TimeSpan.FromSeconds(3));
-    var result = await LoadRun.RunAsync(name, http, url, bodies, ContentType, connections, length);
-    Console.WriteLine($"  {name}: {result.PerSecond:0} req/s, p50 {result.P50Ms:0.00} ms, p99 {result.P99Ms:0.00} ms, {result.Errors} errors");
-    return result;
-}
+static string LoadAverage() =>
+    File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
 // Players join level by level, each invited by the one before it in a tree of four, so that friend lists are real.
 async Task<byte[][]> RegisterAsync(Uri service)
@@ -127,6 +149,13 @@ string Option(string name, string fallback)
 {
     int i = Array.IndexOf(args, name);
     return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+}
+
+internal sealed record Target(string Name, ChildProcess Server, Uri Url, byte[][] Bodies);
+
+internal sealed class Disposer(Action action) : IDisposable
+{
+    public void Dispose() => action();
 }
 
 partial class Program
