@@ -165,6 +165,7 @@ public sealed class FriendEndToEndTests : IDisposable
         Pump(() => world.Main.isFriendDataSucceed, 400);
         Assert.Contains(address + "public_start/数据错误", world.Log.Errors);
         Assert.Equal("", Module_Friend.PendingInviteCode);
+        Assert.Equal(MainManager.GetLanguageString(Zorvik.Language.LanguageEnum.Module_Friend_Code_Own), Zorvik.Tips.TipsManager.Instance.tipText?.text);
         Assert.Equal(a.self_code, Module_Friend.FriendData.self_code);
     }
 
