@@ -180,8 +180,10 @@ public sealed class CashOutWindowTests
             Assert.True(Until(() => Module!.taskPop!.task5Content!.gameObject.activeInHierarchy, 30), "step 5 did not show");
             Frames(5);
             Shot("13-step5-ran-out");
-            TapNode(() => Module!.taskPop!.task5Content!.newOrderButton!.transform);
+            // Held down: stage 1's time-left button comes up under the pointer, and the release does not press it.
+            Hold(mouse, () => Module!.taskPop!.task5Content!.newOrderButton, frames: 30);
             Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "the new order did not restart stage 1");
+            Assert.Equal("", Tip());
             Frames(70);
             Assert.StartsWith("00d 23:59:", session.Run(_ => Module!.taskPop!.task4Content!.timeText!.text));
             Shot("14-new-order");
@@ -283,6 +285,7 @@ public sealed class CashOutWindowTests
         {
             Application.deviceLocale = locale;
             GameScreensWindowTests.StartAsNewPlayer(h, dataDir);
+            PastTheTutorial();
         });
         try
         {
@@ -452,9 +455,17 @@ public sealed class CashOutWindowTests
             PreferenceStore.Shared.Flush();
             WallClock.Advance(away);
             GameScreensWindowTests.StartGame(h, beforeStart);
+            PastTheTutorial();
             h.Resume();
         });
         UntilPlaying();
+    }
+
+    // The game screen comes up past the first levels' tutorial: a restart, or a run that is about other things.
+    private static void PastTheTutorial()
+    {
+        GameDataManager.Instance.Data.curLevel = Math.Max(GameDataManager.Instance.Data.curLevel, 5);
+        GameDataManager.Instance.AlphaData.isRuse = true;
     }
 
     private void OpenCashButton(int index)
