@@ -18,7 +18,7 @@ public sealed class FriendViewPlayWindowTests
         {"user_name":"Ann","uuid":"Qm9hcmRHYW1lVGVzdElkAA","self_code":"AB2C3D4E","invite_data":{
           "reward_conf":{"invite_receive":1,"invite_flag":10,"lt_flag_type":1,"lt_flag_num":100},
           "user_total":12.0,"yestday_team_all":2,"invite_num":1,"up_user_id":"","up_user":false,
-          "two_user_list":[{"user_img":1009,"yestday_doller":2,"distance":0,"user_name":"Иван Петров-Водкин","sum_coin":12.0}]}}
+          "two_user_list":[{"user_img":1009,"yestday_doller":2,"distance":1,"user_name":"Иван Петров-Водкин","sum_coin":12.0}]}}
         """;
 
     private readonly WindowSession session;
