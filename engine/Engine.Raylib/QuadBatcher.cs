@@ -161,7 +161,7 @@ internal sealed unsafe class QuadBatcher : IDisposable
     /// The texture of some runs was replaced by a larger one with the same pixels at the same places: those runs
     /// bind the new one, and their vertices' texture coordinates scale to it.
     /// </summary>
-    public void Remap(uint oldTexture, uint newTexture, float scale)
+    public void Remap(uint oldTexture, uint newTexture, float scaleU, float scaleV)
     {
         bool any = false;
         for (int i = 0; i < runCount; i++)
@@ -176,8 +176,8 @@ internal sealed unsafe class QuadBatcher : IDisposable
             // Plain shapes in the run keep their marker (below zero).
             if (moved[v] || vertices[v].U < 0) continue;
             moved[v] = true;
-            vertices[v].U *= scale;
-            vertices[v].V *= scale;
+            vertices[v].U *= scaleU;
+            vertices[v].V *= scaleV;
         }
     }
 

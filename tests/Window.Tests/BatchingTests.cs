@@ -65,21 +65,24 @@ public sealed class BatchingTests
                 go.transform.anchorMin = go.transform.anchorMax = Vector2.Zero;
                 go.transform.sizeDelta = new Vector2(110, 110);
                 go.transform.anchoredPosition = new Vector2(90 + (i % 8) * 130, 200 + (i / 8) * 150);
-                var image = Solid(color, 100, 100);
+                // The deferred ones stand for files of 200 px, which this window keeps at half size.
+                int side = i < 4 ? 100 : 200;
+                var image = Solid(color, side, side);
                 var texture = i < 4 ? Texture.Create("grow", image, "Test:Grow")
-                    : Texture.CreateDeferred("grow", 100, 100, () => image, "Test:Grow");
-                go.AddComponent<Image>().sprite = new Sprite("grow", texture, new Rect(0, 0, 100, 100));
+                    : Texture.CreateDeferred("grow", side, side, () => image, "Test:Grow");
+                go.AddComponent<Image>().sprite = new Sprite("grow", texture, new Rect(0, 0, side, side));
                 cells.Add((go.transform.WorldRect.center, color));
                 if (i == 3 || i == 20) h.Frame(WindowSession.FrameSeconds);
             }
             h.Frame(WindowSession.FrameSeconds);
             h.Frame(WindowSession.FrameSeconds);
             var device = (RaylibGraphicsDevice)GraphicsDevice.Current;
-            return (cells, device.Pages.Where(p => p.Group == "Test:Grow").Select(p => p.Size).ToList());
+            return (cells, device.Pages.Where(p => p.Group == "Test:Grow").Select(p => (p.Width, p.Height)).ToList());
         });
         output.WriteLine("screenshot: " + session.Screenshot("page-growth"));
-        // 40 pictures of 102 x 102 with their gutters need a page of 1024; they all stay on one.
-        Assert.Equal(new[] { 1024 }, sizes);
+        // 40 pictures of 102 x 102 with their gutters need a page of 1024 x 512 (four rows of ten); they all
+        // stay on one, grown a side at a time.
+        Assert.Equal(new[] { (1024, 512) }, sizes);
         var shot = session.Capture();
         var box = session.Run(h => h.Letterbox);
         foreach (var (center, color) in expected)
