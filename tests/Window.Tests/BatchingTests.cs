@@ -138,6 +138,45 @@ public sealed class BatchingTests
         Assert.Equal(3, runs);
     }
 
+    [WindowFact]
+    public void A_shape_moves_under_a_run_through_the_room_between_its_shapes()
+    {
+        session.ShowTestScene();
+        var (runs, points) = session.Run(h =>
+        {
+            h.ResetScene();
+            var root = new GameObject("Gaps");
+            root.AddComponent<Canvas>();
+            var bg = new GameObject("Ground", root.transform);
+            bg.transform.StretchToParent();
+            bg.AddComponent<Image>().color = Color.black;
+            // Two pictures of one page far apart (a card's label at each end of a row), then, between them and
+            // touching neither, a picture of the first page: it joins the first run.
+            var checks = new List<(Vector2 At, Color Want)>
+            {
+                (Place(root, "Test:A", Color.red, new Vector2(200, 300), 100), Color.red),
+                (Place(root, "Test:B", Blue, new Vector2(200, 700), 100), Blue),
+                (Place(root, "Test:B", Blue, new Vector2(880, 1500), 100), Blue),
+                (Place(root, "Test:A", Color.green, new Vector2(540, 1100), 100), Color.green),
+            };
+            h.Frame(WindowSession.FrameSeconds);
+            h.Frame(WindowSession.FrameSeconds);
+            return (h.WindowRenderer.LastBatchCount, checks);
+        });
+        output.WriteLine("screenshot: " + session.Screenshot("batching-gaps"));
+        var shot = session.Capture();
+        var box = session.Run(h => h.Letterbox);
+        foreach (var (at, want) in points)
+        {
+            var p = box.ToWindow(at);
+            uint rgba = want.ToRgba32();
+            var rgb = ((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8));
+            Assert.True(Pixels.Near(shot, (int)p.X, (int)p.Y, rgb, 2), $"at {at}: {Pixels.Describe(shot, (int)p.X, (int)p.Y)}, wanted #{rgba >> 8:X6}");
+        }
+        // Ground with both A pictures, then the two B pictures.
+        Assert.Equal(2, runs);
+    }
+
     private static Vector2 Place(GameObject root, string group, Color color, Vector2 center, float size)
     {
         var go = new GameObject("Shape", root.transform);
