@@ -13,7 +13,11 @@ dotnet run --project tools/ArtGen -c Release --no-build -- --verify
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
-bash tools/run-under-xvfb.sh dotnet test TileTrove.slnx -c Release --no-build -nologo -v q "$@" | tee "$log" || status=$?
+# The window tests share one window per process and run one after another, so the longest classes run in
+# processes of their own beside the rest; the sum below counts every process.
+export TEST_SHARDS="Window.Tests.GiveawaysWindowTests.|Window.Tests.SideModulesWindowTests.
+Window.Tests.RewardAdWindowTests.|Window.Tests.GameScreensWindowTests.|Window.Tests.LevelWindowTests.|Window.Tests.Faults."
+bash tools/test-shards.sh "$@" | tee "$log" || status=$?
 awk '/(Passed|Failed)!/ { for (i = 1; i <= NF; i++) { if ($i == "Passed:") p += $(i+1); if ($i == "Failed:") f += $(i+1) } }
      END { printf "tests: %d passed, %d failed\n", p, f }' "$log"
 exit "$status"

@@ -20,6 +20,8 @@ internal sealed class GpuTexture
     public TexturePage? Page;
     public int SlotX, SlotY, SlotWidth, SlotHeight;
     public int Width, Height;
+    /// <summary>The picture's own pixels per stored texel across (2: kept at half size for a small window).</summary>
+    public int Factor = 1;
 
     /// <summary>The picture's own texture coordinates around every pixel with any alpha, one texel wider for filtering.</summary>
     public float InkU0, InkV0, InkU1, InkV1;
@@ -60,12 +62,12 @@ internal sealed class GpuTexture
     /// <summary>Maps the slot on the page as it is now (after it grew, say).</summary>
     public void MoveToPage(TexturePage page)
     {
-        float size = page.Size;
+        float pageWidth = page.Width, pageHeight = page.Height;
         Id = page.Texture.Id;
-        Su = Width / size;
-        Sv = Height / size;
-        U0 = (SlotX + 1 - KeptX0) / size;
-        V0 = (SlotY + 1 - KeptY0) / size;
+        Su = Width / pageWidth;
+        Sv = Height / pageHeight;
+        U0 = (SlotX + 1 - KeptX0) / pageWidth;
+        V0 = (SlotY + 1 - KeptY0) / pageHeight;
         ClampU0 = InkU0; ClampU1 = InkU1; ClampV0 = InkV0; ClampV1 = InkV1;
     }
 

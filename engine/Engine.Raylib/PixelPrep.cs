@@ -97,4 +97,38 @@ internal static class PixelPrep
         dst.Slice(stride, stride).CopyTo(dst[..stride]);
         dst.Slice(h * stride, stride).CopyTo(dst.Slice((h + 1) * stride, stride));
     }
+
+    /// <summary>
+    /// The picture at half its width and height (both even), each pixel the average of a 2 x 2 block weighted by
+    /// alpha, so the colour of a clear pixel never bleeds into its neighbours.
+    /// </summary>
+    public static Graphics.PixelImage Halve(Graphics.PixelImage image)
+    {
+        int w = image.Width / 2, h = image.Height / 2, sw = image.Width;
+        var src = image.Pixels;
+        var dst = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int r = 0, g = 0, b = 0, a = 0;
+                for (int dy = 0; dy < 2; dy++)
+                {
+                    int s = ((y * 2 + dy) * sw + x * 2) * 4;
+                    for (int dx = 0; dx < 2; dx++, s += 4)
+                    {
+                        int pa = src[s + 3];
+                        r += src[s] * pa; g += src[s + 1] * pa; b += src[s + 2] * pa; a += pa;
+                    }
+                }
+                int d = (y * w + x) * 4;
+                if (a == 0) continue;
+                dst[d] = (byte)((r + a / 2) / a);
+                dst[d + 1] = (byte)((g + a / 2) / a);
+                dst[d + 2] = (byte)((b + a / 2) / a);
+                dst[d + 3] = (byte)((a + 2) / 4);
+            }
+        }
+        return new Graphics.PixelImage(w, h, dst);
+    }
 }

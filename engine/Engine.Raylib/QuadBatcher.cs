@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Collects a frame's quads and triangles into one vertex array and one index array, split into runs that
 /// share a texture and a clip; uploads both once and issues one draw per run. A shape joins an earlier run of
-/// its texture when nothing drawn since that run overlaps it, so a label between two pictures of one page does
+/// its texture when nothing drawn since that run lies under it, so a label between two pictures of one page does
 /// not split them (what overlaps keeps its order). Indices are 16-bit, so the vertices are cut into chunks of
 /// at most 65536 and each chunk's runs draw from its own offset.
 /// </summary>
@@ -26,7 +26,21 @@ internal sealed unsafe class QuadBatcher : IDisposable
         public int FirstIndex, IndexCount, Chunk;
         /// <summary>Clip-space box around every shape of the run.</summary>
         public float X0, Y0, X1, Y1;
+        /// <summary>The run's shapes' own boxes (a list through <see cref="Box.Next"/>), while it has few.</summary>
+        public int FirstBox, BoxCount;
     }
+
+    private struct Box
+    {
+        public float X0, Y0, X1, Y1;
+        public int Next;
+    }
+
+    /// <summary>
+    /// A run of up to this many shapes is checked shape by shape, so what lies in the gaps between its shapes may
+    /// still move under it (the labels of a grid of cards); a larger one by its whole box.
+    /// </summary>
+    private const int ShapeBoxes = 32;
 
     /// <summary>How many runs back a shape may look for one of its texture.</summary>
     private const int JoinLookBack = 24;
@@ -40,6 +54,8 @@ internal sealed unsafe class QuadBatcher : IDisposable
     private ushort[] sorted = new ushort[6144];
     private int[] indexRun = new int[6144];
     private Run[] runs = new Run[256];
+    private Box[] boxes = new Box[1024];
+    private int boxCount;
     private int[] chunkStarts = new int[4];
     private int vertexCount, indexCount, runCount, chunkCount;
     private uint vao, vbo, ebo;
@@ -56,7 +72,7 @@ internal sealed unsafe class QuadBatcher : IDisposable
 
     public void Begin()
     {
-        vertexCount = indexCount = runCount = 0;
+        vertexCount = indexCount = runCount = boxCount = 0;
         chunkCount = 1;
         chunkStarts[0] = 0;
     }
@@ -80,13 +96,19 @@ internal sealed unsafe class QuadBatcher : IDisposable
         {
             Grow(ref runs, runCount + 1);
             run = runCount++;
-            runs[run] = new Run { Texture = texture, Clip = clip, Chunk = chunk, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
+            runs[run] = new Run { Texture = texture, Clip = clip, Chunk = chunk, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1, FirstBox = -1 };
         }
         ref var r = ref runs[run];
         if (r.Texture == 0) r.Texture = texture;
         r.IndexCount += indexNeed;
         r.X0 = Math.Min(r.X0, x0); r.Y0 = Math.Min(r.Y0, y0);
         r.X1 = Math.Max(r.X1, x1); r.Y1 = Math.Max(r.Y1, y1);
+        if (r.BoxCount++ < ShapeBoxes)
+        {
+            Grow(ref boxes, boxCount + 1);
+            boxes[boxCount] = new Box { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1, Next = r.FirstBox };
+            r.FirstBox = boxCount++;
+        }
         Grow(ref vertices, vertexCount + vertexNeed);
         Grow(ref indices, indexCount + indexNeed);
         Grow(ref indexRun, indexCount + indexNeed);
@@ -111,9 +133,21 @@ internal sealed unsafe class QuadBatcher : IDisposable
             if (r.Chunk != chunk) return -1;
             if (r.Clip == clip && (r.Texture == texture || texture == 0 || r.Texture == 0)) return i;
             // Drawn after the candidates further back: the shape may not move under it.
-            if (x0 < r.X1 && r.X0 < x1 && y0 < r.Y1 && r.Y0 < y1) return -1;
+            if (Overlaps(r, x0, y0, x1, y1)) return -1;
         }
         return -1;
+    }
+
+    private bool Overlaps(in Run r, float x0, float y0, float x1, float y1)
+    {
+        if (!(x0 < r.X1 && r.X0 < x1 && y0 < r.Y1 && r.Y0 < y1)) return false;
+        if (r.BoxCount > ShapeBoxes) return true;
+        for (int b = r.FirstBox; b >= 0; b = boxes[b].Next)
+        {
+            ref readonly var box = ref boxes[b];
+            if (x0 < box.X1 && box.X0 < x1 && y0 < box.Y1 && box.Y0 < y1) return true;
+        }
+        return false;
     }
 
     /// <summary>Uploads the frame and draws every run; plain runs use the white texture.</summary>
@@ -161,7 +195,7 @@ internal sealed unsafe class QuadBatcher : IDisposable
     /// The texture of some runs was replaced by a larger one with the same pixels at the same places: those runs
     /// bind the new one, and their vertices' texture coordinates scale to it.
     /// </summary>
-    public void Remap(uint oldTexture, uint newTexture, float scale)
+    public void Remap(uint oldTexture, uint newTexture, float scaleU, float scaleV)
     {
         bool any = false;
         for (int i = 0; i < runCount; i++)
@@ -176,8 +210,8 @@ internal sealed unsafe class QuadBatcher : IDisposable
             // Plain shapes in the run keep their marker (below zero).
             if (moved[v] || vertices[v].U < 0) continue;
             moved[v] = true;
-            vertices[v].U *= scale;
-            vertices[v].V *= scale;
+            vertices[v].U *= scaleU;
+            vertices[v].V *= scaleV;
         }
     }
 

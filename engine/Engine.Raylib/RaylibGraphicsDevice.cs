@@ -12,6 +12,8 @@ namespace Engine.Raylib;
 /// (an atlas, the labels) go on that group's pages only, so what is drawn together sits together; a page whose
 /// last picture is released is given back. Large ones get a texture of their own.
 /// Pixels are premultiplied on the way up, so filtering never pulls in the colour of invisible pixels.
+/// Pictures made from files are kept at half size while the window shows them at half size or less (the
+/// design is twice the default window), and put up again at full size when the window grows.
 /// </summary>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 {
@@ -19,23 +21,35 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public const int MaxPagedWidth = TexturePage.MaxSize, MaxPagedHeight = TexturePage.MaxSize / 2;
 
     private readonly List<TexturePage> pages = new();
+    private readonly HashSet<Graphics.Texture> reloadable = new();
+    private int pictureFactor = 1;
     private bool closed;
+
+    /// <summary>Window pixels per design unit up to which file pictures are kept at half size.</summary>
+    public const float HalfSizeUpTo = 0.5f + 1e-3f;
 
     /// <summary>Counts every change to the pictures on the GPU; a frame drawn before the last change may look different now.</summary>
     internal static long PictureChanges { get; private set; }
 
     /// <summary>
     /// A page grew mid-frame: its old GL texture (first) is gone, the new one (second) holds the same pixels at
-    /// the same places, so texture coordinates already worked out scale by the factor (third).
+    /// the same places, so texture coordinates already worked out scale by the factors (third across, fourth down).
     /// </summary>
-    internal static event Action<uint, uint, float>? PageMoved;
+    internal static event Action<uint, uint, float, float>? PageMoved;
 
     /// <summary>Textures made and not yet released.</summary>
     public int Live { get; private set; }
     public int PageCount => pages.Count;
 
     /// <summary>Each page's group and how many pictures it holds, for benchmarks.</summary>
-    public IEnumerable<(string? Group, int Size, int Pictures)> Pages => pages.Select(p => (p.Group, p.Size, p.Packer.Count));
+    public IEnumerable<(string? Group, int Width, int Height, int Pictures)> Pages => pages.Select(p => (p.Group, p.Width, p.Height, p.Packer.Count));
+
+    /// <summary>Bytes of texture memory: the pages', the part of them pictures fill, and the pictures with a texture of their own.</summary>
+    public (long Pages, long Filled, int Own, long OwnBytes) Bytes =>
+        (pages.Sum(p => 4L * p.Width * p.Height), pages.Sum(p => p.Pictures.Sum(g => 4L * g.SlotWidth * g.SlotHeight)), ownCount, ownBytes);
+
+    private int ownCount;
+    private long ownBytes;
 
     public Graphics.Texture CreateTexture(string name, PixelImage image) => CreateTexture(name, image, null);
 
@@ -53,13 +67,35 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (closed || texture.Released) return;
         var old = texture.Handle as GpuTexture;
         if (old == null) Live++;
-        texture.Handle = Store(old, image, texture.PageGroup);
+        int factor = texture.Reloadable && image.Width % 2 == 0 && image.Height % 2 == 0 ? pictureFactor : 1;
+        var gpu = Store(old, factor == 2 ? PixelPrep.Halve(image) : image, texture.PageGroup);
+        gpu.Factor = factor;
+        texture.Handle = gpu;
         texture.Width = image.Width;
         texture.Height = image.Height;
+        if (texture.Reloadable) reloadable.Add(texture);
     }
+
+    /// <summary>
+    /// Follows the window's pixels per design unit: when file pictures should be kept at another size than they
+    /// are, each gives its copy back and is decoded again at the new size when next drawn.
+    /// </summary>
+    public void SetPictureScale(float pixelScale)
+    {
+        int factor = pixelScale <= HalfSizeUpTo ? 2 : 1;
+        if (factor == pictureFactor) return;
+        pictureFactor = factor;
+        foreach (var texture in reloadable.ToList())
+            if (texture.Handle is GpuTexture gpu && gpu.Factor != factor) texture.Reload();
+    }
+
+    /// <summary>The size a picture is stored at on the GPU (its own size, or half), or null when it is not stored.</summary>
+    public (int Width, int Height)? StoredSize(Graphics.Texture texture) =>
+        texture.Handle is GpuTexture gpu ? (gpu.Width, gpu.Height) : null;
 
     public void ReleaseTexture(Graphics.Texture texture)
     {
+        reloadable.Remove(texture);
         if (texture.Handle is not GpuTexture gpu) return;
         texture.Handle = null;
         Live--;
@@ -141,7 +177,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
     }
 
-    private static void WriteOwn(GpuTexture gpu, byte[] premultiplied)
+    private void WriteOwn(GpuTexture gpu, byte[] premultiplied)
     {
         gpu.MapWhole();
         fixed (byte* p = premultiplied)
@@ -156,6 +192,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
                 Data = p, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu.Own = RL.LoadTextureFromImage(rl);
+            ownCount++;
+            ownBytes += 4L * gpu.Width * gpu.Height;
             RL.SetTextureFilter(gpu.Own, TextureFilter.Bilinear);
             RL.SetTextureWrap(gpu.Own, TextureWrap.Clamp);
             gpu.Id = gpu.Own.Id;
@@ -173,19 +211,18 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         foreach (var p in pages)
         {
             if (p.Group != group) continue;
-            while (p.Size < TexturePage.MaxSize)
+            while (p.CanGrow)
             {
                 uint oldId = p.Texture.Id;
-                float factor = p.Size / (p.Size * 2f);
+                float oldWidth = p.Width, oldHeight = p.Height;
                 p.Grow();
                 PictureChanges++;
-                PageMoved?.Invoke(oldId, p.Texture.Id, factor);
+                PageMoved?.Invoke(oldId, p.Texture.Id, oldWidth / p.Width, oldHeight / p.Height);
                 if (p.Packer.TryAllocate(width, height, out x, out y)) return p;
             }
         }
-        int size = TexturePage.MinSize;
-        while (size < TexturePage.MaxSize && (width > size || height > size / 2)) size *= 2;
-        var page = new TexturePage(group, size);
+        var (pageWidth, pageHeight) = TexturePage.SizeFor(width, height);
+        var page = new TexturePage(group, pageWidth, pageHeight);
         pages.Add(page);
         page.Packer.TryAllocate(width, height, out x, out y);
         return page;
@@ -199,7 +236,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             page.Pictures.Remove(gpu);
             if (page.Packer.Count == 0 && pages.Remove(page)) page.Unload();
         }
-        else if (gpu.Own.Id != 0) RL.UnloadTexture(gpu.Own);
+        else if (gpu.Own.Id != 0)
+        {
+            RL.UnloadTexture(gpu.Own);
+            ownCount--;
+            ownBytes -= 4L * gpu.Width * gpu.Height;
+        }
         gpu.Page = null;
         gpu.Own = default;
         gpu.Id = 0;

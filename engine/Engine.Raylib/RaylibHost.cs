@@ -32,6 +32,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         options ??= new RaylibHostOptions();
         if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
+        NativeHeap.KeepLargeBuffersApart();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
@@ -122,6 +123,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     private static void ReturnDecodingMemory()
     {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>Starts an empty scene on this host's clock (tests start each case from nothing).</summary>
@@ -221,6 +223,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     {
         float density = RL.GetScreenWidth() > 0 ? (float)RL.GetRenderWidth() / RL.GetScreenWidth() : 1f;
         Canvas.PixelScale = Letterbox.Scale * System.Math.Max(1f, density);
+        device.SetPictureScale(Canvas.PixelScale);
     }
 
     /// <summary>On a monitor that reports a scale factor, open as large as the scale says (still within the monitor).</summary>

@@ -47,7 +47,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer() => RaylibGraphicsDevice.PageMoved += OnPageMoved;
 
-    private void OnPageMoved(uint oldTexture, uint newTexture, float scale) => batcher?.Remap(oldTexture, newTexture, scale);
+    private void OnPageMoved(uint oldTexture, uint newTexture, float scaleU, float scaleV) => batcher?.Remap(oldTexture, newTexture, scaleU, scaleV);
 
     public void Render(DrawList list)
     {

@@ -14,7 +14,7 @@ public static class FriendData
         long team = 0;
         await foreach (var f in db.Queries.Friends(db, user.Id, day - 1).WithCancellation(cancel))
         {
-            list.Add(new AllData_FriendData_Friend(f.Avatar, f.Yesterday, f.Distance, ShownName(f.Name, f.SelfCode), 0,
+            list.Add(new AllData_FriendData_Friend(f.Avatar, f.Yesterday, ShownDistance(f.Distance), ShownName(f.Name, f.SelfCode), 0,
                 Clock.DayText(f.JoinedDay), f.Total));
             team += f.Yesterday;
         }
@@ -26,6 +26,10 @@ public static class FriendData
             user.InviterCode, user.InviterCode.Length > 0);
         return new ReceiveFriendData(user.Name, user.Id, user.SelfCode, data);
     }
+
+    // The game lists friends with a non-zero distance under its direct tab, so a friend the player invited goes out
+    // as 1 and a friend of a friend as 0 (inside the store, 0 is direct and 1 indirect, as the points rule counts).
+    private static int ShownDistance(int linkDistance) => linkDistance == 0 ? 1 : 0;
 
     // A player who never chose a name is listed by their code rather than as a blank row.
     private static string ShownName(string name, string code) => name.Length > 0 ? name : code;

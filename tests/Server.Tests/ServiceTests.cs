@@ -54,12 +54,13 @@ public abstract class ServiceTests(StoreFixture store)
 
         var ofA = (await Game.StartAsync(a.Id)).invite_data;
         Assert.Equal(1, ofA.invite_num);
-        Assert.Equal([("Bo", 0), ("Cy", 1)], ofA.two_user_list.Select(f => (f.user_name, f.distance)));
+        // A friend the player invited goes out as distance 1, a friend of a friend as 0.
+        Assert.Equal([("Bo", 1), ("Cy", 0)], ofA.two_user_list.Select(f => (f.user_name, f.distance)));
         Assert.All(ofA.two_user_list, f => Assert.InRange(f.user_img, 1001, 1023));
         Assert.Equal("2026-03-10", ofA.two_user_list[0].user_time);
         var ofB = await Game.StartAsync(b.Id);
         Assert.Equal((a.Data.self_code, true), (ofB.invite_data.up_user_id, ofB.invite_data.up_user));
-        Assert.Equal([("Cy", 0)], ofB.invite_data.two_user_list.Select(f => (f.user_name, f.distance)));
+        Assert.Equal([("Cy", 1)], ofB.invite_data.two_user_list.Select(f => (f.user_name, f.distance)));
         Assert.Empty((await Game.StartAsync(c.Id)).invite_data.two_user_list);
     }
 

@@ -65,21 +65,24 @@ public sealed class BatchingTests
                 go.transform.anchorMin = go.transform.anchorMax = Vector2.Zero;
                 go.transform.sizeDelta = new Vector2(110, 110);
                 go.transform.anchoredPosition = new Vector2(90 + (i % 8) * 130, 200 + (i / 8) * 150);
-                var image = Solid(color, 100, 100);
+                // The deferred ones stand for files of 200 px, which this window keeps at half size.
+                int side = i < 4 ? 100 : 200;
+                var image = Solid(color, side, side);
                 var texture = i < 4 ? Texture.Create("grow", image, "Test:Grow")
-                    : Texture.CreateDeferred("grow", 100, 100, () => image, "Test:Grow");
-                go.AddComponent<Image>().sprite = new Sprite("grow", texture, new Rect(0, 0, 100, 100));
+                    : Texture.CreateDeferred("grow", side, side, () => image, "Test:Grow");
+                go.AddComponent<Image>().sprite = new Sprite("grow", texture, new Rect(0, 0, side, side));
                 cells.Add((go.transform.WorldRect.center, color));
                 if (i == 3 || i == 20) h.Frame(WindowSession.FrameSeconds);
             }
             h.Frame(WindowSession.FrameSeconds);
             h.Frame(WindowSession.FrameSeconds);
             var device = (RaylibGraphicsDevice)GraphicsDevice.Current;
-            return (cells, device.Pages.Where(p => p.Group == "Test:Grow").Select(p => p.Size).ToList());
+            return (cells, device.Pages.Where(p => p.Group == "Test:Grow").Select(p => (p.Width, p.Height)).ToList());
         });
         output.WriteLine("screenshot: " + session.Screenshot("page-growth"));
-        // 40 pictures of 102 x 102 with their gutters need a page of 1024; they all stay on one.
-        Assert.Equal(new[] { 1024 }, sizes);
+        // 40 pictures of 102 x 102 with their gutters need a page of 1024 x 512 (four rows of ten); they all
+        // stay on one, grown a side at a time.
+        Assert.Equal(new[] { (1024, 512) }, sizes);
         var shot = session.Capture();
         var box = session.Run(h => h.Letterbox);
         foreach (var (center, color) in expected)
@@ -133,6 +136,45 @@ public sealed class BatchingTests
         }
         // Ground and row: one plain-and-A run, one B run; the stack's top A needs one more.
         Assert.Equal(3, runs);
+    }
+
+    [WindowFact]
+    public void A_shape_moves_under_a_run_through_the_room_between_its_shapes()
+    {
+        session.ShowTestScene();
+        var (runs, points) = session.Run(h =>
+        {
+            h.ResetScene();
+            var root = new GameObject("Gaps");
+            root.AddComponent<Canvas>();
+            var bg = new GameObject("Ground", root.transform);
+            bg.transform.StretchToParent();
+            bg.AddComponent<Image>().color = Color.black;
+            // Two pictures of one page far apart (a card's label at each end of a row), then, between them and
+            // touching neither, a picture of the first page: it joins the first run.
+            var checks = new List<(Vector2 At, Color Want)>
+            {
+                (Place(root, "Test:A", Color.red, new Vector2(200, 300), 100), Color.red),
+                (Place(root, "Test:B", Blue, new Vector2(200, 700), 100), Blue),
+                (Place(root, "Test:B", Blue, new Vector2(880, 1500), 100), Blue),
+                (Place(root, "Test:A", Color.green, new Vector2(540, 1100), 100), Color.green),
+            };
+            h.Frame(WindowSession.FrameSeconds);
+            h.Frame(WindowSession.FrameSeconds);
+            return (h.WindowRenderer.LastBatchCount, checks);
+        });
+        output.WriteLine("screenshot: " + session.Screenshot("batching-gaps"));
+        var shot = session.Capture();
+        var box = session.Run(h => h.Letterbox);
+        foreach (var (at, want) in points)
+        {
+            var p = box.ToWindow(at);
+            uint rgba = want.ToRgba32();
+            var rgb = ((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8));
+            Assert.True(Pixels.Near(shot, (int)p.X, (int)p.Y, rgb, 2), $"at {at}: {Pixels.Describe(shot, (int)p.X, (int)p.Y)}, wanted #{rgba >> 8:X6}");
+        }
+        // Ground with both A pictures, then the two B pictures.
+        Assert.Equal(2, runs);
     }
 
     private static Vector2 Place(GameObject root, string group, Color color, Vector2 center, float size)

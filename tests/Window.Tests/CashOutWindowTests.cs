@@ -4,7 +4,9 @@ using Engine.Raylib;
 using Engine.Storage;
 using Engine.UI;
 using Xunit.Abstractions;
+using Server.Tests;
 using Zorvik;
+using Zorvik.Config;
 using Zorvik.Language;
 using Zorvik.Tips;
 using Zorvik.UI.CashOut.CashOutPop;
@@ -29,6 +31,8 @@ public sealed class CashOutWindowTests
     private readonly ITestOutputHelper output;
     // Screenshot names start with it: the run in English, or the run in another language.
     private string prefix = "cashout";
+    // What each start of the game does first (the service's address); kept for the restarts.
+    private Action? beforeStart;
 
     public CashOutWindowTests(WindowSession session, ITestOutputHelper output)
     {
@@ -55,10 +59,22 @@ public sealed class CashOutWindowTests
             lock (requests) requests.Add(r.method + " " + r.Url + " " + string.Join("&", r.Fields.Select(f => f.sectionName + "=" + f.data)));
         };
         WebRequest.Sending += watch;
-        session.Run(h => GameScreensWindowTests.StartAsNewPlayer(h, dataDir));
+        // The game talks to the real service on a loopback port, so its requests carry their whole forms.
+        var serviceDir = dataDir + "-service";
+        var service = new TroveFactory(new Dictionary<string, string> { ["Trove:Store:DataDir"] = serviceDir });
+        string address = service.Game().Http.BaseAddress!.ToString();
+        bool wasOffline = WebRequest.Offline;
+        beforeStart = () =>
+        {
+            WebRequest.Offline = false;
+            var basic = ConfigManager.getInstance.basic;
+            basic.friendServer = basic.abTestServer = address;
+        };
+        session.Run(h => GameScreensWindowTests.StartAsNewPlayer(h, dataDir, beforeStart));
         try
         {
             UntilPlaying();
+            Assert.True(Until(() => MainManager.Instance!.isFriendDataSucceed, 600), "the friend data did not arrive");
             // The gold button opens the hub on the first day too; without an account its chain starts at step 1.
             TapNode(() => GameMainUI.Instance!.goldButton!.transform);
             Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.goldCashOut!.gameObject.activeSelf, 60), "the gold page did not open");
@@ -164,8 +180,10 @@ public sealed class CashOutWindowTests
             Assert.True(Until(() => Module!.taskPop!.task5Content!.gameObject.activeInHierarchy, 30), "step 5 did not show");
             Frames(5);
             Shot("13-step5-ran-out");
-            TapNode(() => Module!.taskPop!.task5Content!.newOrderButton!.transform);
+            // Held down: stage 1's time-left button comes up under the pointer, and the release does not press it.
+            Hold(mouse, () => Module!.taskPop!.task5Content!.newOrderButton, frames: 30);
             Assert.True(Until(() => Module!.taskPop!.task4Content!.gameObject.activeInHierarchy, 30), "the new order did not restart stage 1");
+            Assert.Equal("", Tip());
             Frames(70);
             Assert.StartsWith("00d 23:59:", session.Run(_ => Module!.taskPop!.task4Content!.timeText!.text));
             Shot("14-new-order");
@@ -219,8 +237,14 @@ public sealed class CashOutWindowTests
             lock (requests)
             {
                 output.WriteLine($"{requests.Count} requests sent: " + string.Join(" | ", requests.Distinct()));
+                Assert.Contains(requests, r => r.StartsWith("POST ", StringComparison.Ordinal) && r.Contains("uuid=", StringComparison.Ordinal));
                 Assert.DoesNotContain(requests, r => r.Contains("tile.trove.player", StringComparison.Ordinal));
             }
+            // Nor did the service keep or log it.
+            Assert.NotEmpty(service.Logs.Lines);
+            Assert.DoesNotContain(service.Logs.Lines, l => l.Contains("tile.trove.player", StringComparison.Ordinal));
+            Assert.DoesNotContain(Directory.EnumerateFiles(serviceDir, "*", SearchOption.AllDirectories),
+                f => File.ReadAllText(f).Contains("tile.trove.player", StringComparison.Ordinal));
             var sent = session.Run(_ => Sdk.Attribution.AttributionSdk.TrackedEvents.SelectMany(e => e.Parameters.Select(p => p.Key + "=" + p.Value)).ToList());
             Assert.NotEmpty(sent);
             Assert.DoesNotContain(sent, p => p.Contains("tile.trove.player", StringComparison.Ordinal));
@@ -231,13 +255,18 @@ public sealed class CashOutWindowTests
             {
                 Debug.RemoveSink(sink);
                 WebRequest.Sending -= watch;
+                WebRequest.Offline = wasOffline;
                 h.ResetScene();
                 SingletonRegistry.ResetAll();
                 WallClock.Release();
                 Application.SetDataPath(sessionData);
                 PreferenceStore.ResetShared();
             });
+            beforeStart = null;
+            service.Dispose();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
+            try { Directory.Delete(serviceDir, true); } catch (IOException) { }
         }
     }
 
@@ -256,6 +285,7 @@ public sealed class CashOutWindowTests
         {
             Application.deviceLocale = locale;
             GameScreensWindowTests.StartAsNewPlayer(h, dataDir);
+            PastTheTutorial();
         });
         try
         {
@@ -424,10 +454,18 @@ public sealed class CashOutWindowTests
             h.Pause();
             PreferenceStore.Shared.Flush();
             WallClock.Advance(away);
-            GameScreensWindowTests.StartGame(h);
+            GameScreensWindowTests.StartGame(h, beforeStart);
+            PastTheTutorial();
             h.Resume();
         });
         UntilPlaying();
+    }
+
+    // The game screen comes up past the first levels' tutorial: a restart, or a run that is about other things.
+    private static void PastTheTutorial()
+    {
+        GameDataManager.Instance.Data.curLevel = Math.Max(GameDataManager.Instance.Data.curLevel, 5);
+        GameDataManager.Instance.AlphaData.isRuse = true;
     }
 
     private void OpenCashButton(int index)

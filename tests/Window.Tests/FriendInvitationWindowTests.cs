@@ -200,6 +200,34 @@ public sealed class FriendInvitationWindowTests : IDisposable
         Assert.True(session.Until(() => Settings is { } s && s.gameObject.activeSelf, 60));
         session.Frames(20);
         Shot("invite-A-en-US-settings");
+
+        // Every way on from the settings, by held presses: contact, friends, withdraw, leaderboard.
+        session.Hold(() => Settings!.contactButton);
+        Assert.Contains("@", session.Run(_ => Clipboard.Text));
+        Assert.Contains(session.Run(_ => Clipboard.Text), session.Run(_ => Tip));
+        session.Hold(() => Settings!.friendButton);
+        Assert.True(session.Until(() => !Settings!.gameObject.activeSelf && Friends!.gameObject.activeSelf, 60), "the settings' friends button did not lead on");
+        session.Hold(() => Friends!.backButton);
+        Assert.True(session.Until(() => !Friends!.gameObject.activeSelf, 60));
+        OpenSettings();
+        session.Hold(() => Settings!.withdrawButton);
+        Assert.True(session.Until(() => !Settings!.gameObject.activeSelf && Zorvik.UI.UIManager.Instance.FindView<Module_Cashout>() is { gameObject.activeSelf: true }, 60),
+            "the settings' withdraw button did not open the cash-out");
+        session.Frames(20);
+        Shot("invite-A-en-US-settings-withdraw");
+        session.Run(_ => MainManager.Instance!.HideUI<Module_Cashout>());
+        Assert.True(session.Until(() => Zorvik.UI.UIManager.Instance.FindView<Module_Cashout>() is not { gameObject.activeSelf: true }, 60));
+        OpenSettings();
+        session.Hold(() => Settings!.rankButton);
+        Assert.True(session.Until(() => !Settings!.gameObject.activeSelf && Zorvik.UI.UIManager.Instance.FindView<Module_Rank>() is { gameObject.activeSelf: true }, 60),
+            "the settings' leaderboard button did not open the leaderboard");
+    }
+
+    private void OpenSettings()
+    {
+        session.Tap(() => GameMainUI.Instance!.setButton!.transform);
+        Assert.True(session.Until(() => Settings is { } s && s.gameObject.activeSelf && !s.animator!.GetBool(Module_Setting.CloseBool), 60), "the gear did not open the settings");
+        session.Frames(20);
     }
 
     private static Zorvik.UI.CashOut.CashOutPop.CashOut? CashOutHub() =>

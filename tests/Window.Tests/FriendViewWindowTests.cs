@@ -13,10 +13,10 @@ public sealed class FriendViewWindowTests
           "reward_conf":{"invite_receive":1,"invite_flag":10,"lt_flag_type":1,"lt_flag_num":100,"gt_flag_num":50,"invite_end":50},
           "user_total":243.0,"yestday_team_all":26,"invite_num":2,"up_user_id":"","up_user":false,
           "two_user_list":[
-            {"user_img":1003,"yestday_doller":10.9,"distance":0,"user_name":"Bea","user_time":"2026-03-09","sum_coin":120.0},
-            {"user_img":1012,"yestday_doller":10,"distance":0,"user_name":"Dan","user_time":"2026-03-10","sum_coin":40.0},
-            {"user_img":1006,"yestday_doller":3,"distance":1,"user_name":"Cy","user_time":"2026-03-10","sum_coin":9.0},
-            {"user_img":1021,"yestday_doller":3,"distance":1,"user_name":"Eve Marie","user_time":"2026-03-11","sum_coin":3.0}]}}
+            {"user_img":1003,"yestday_doller":10.9,"distance":1,"user_name":"Bea","user_time":"2026-03-09","sum_coin":120.0},
+            {"user_img":1012,"yestday_doller":10,"distance":1,"user_name":"Dan","user_time":"2026-03-10","sum_coin":40.0},
+            {"user_img":1006,"yestday_doller":3,"distance":0,"user_name":"Cy","user_time":"2026-03-10","sum_coin":9.0},
+            {"user_img":1021,"yestday_doller":3,"distance":0,"user_name":"Eve Marie","user_time":"2026-03-11","sum_coin":3.0}]}}
         """;
 
     private readonly WindowSession session;
@@ -73,7 +73,7 @@ public sealed class FriendViewWindowTests
         session.Tap(session.Run(_ => PathOf(view.indirectFriendToggle!.transform)));
         var other = session.Run(_ => ShownNames(view.AllFriendsList!));
         Shot($"friends-{locale}-list-other");
-        // The direct tab lists the friends the player invited (distance 0), the other tab their friends.
+        // The direct tab lists the friends with a non-zero distance (those the player invited), the other tab the rest.
         Assert.Equal(["Bea", "Dan"], listed);
         Assert.Equal(["Cy", "Eve Marie"], other);
 

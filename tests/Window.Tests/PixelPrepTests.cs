@@ -60,4 +60,28 @@ public class PixelPrepTests
         if (!expected.Ink.Empty) Assert.Equal(expected.Ink, ink);
         else Assert.True(ink.Empty);
     }
+
+    /// <summary>A 4 x 2 picture (two 2 x 2 blocks) halved; pixels as R, G, B, A.</summary>
+    [Theory]
+    // Opaque red beside clear green: half-covered red, no green pulled in.
+    [InlineData(new byte[] { 255, 0, 0, 255, 0, 255, 0, 0, 255, 0, 0, 255, 0, 255, 0, 0 }, new byte[] { 255, 0, 0, 128 })]
+    // Four opaque colours: their plain average.
+    [InlineData(new byte[] { 200, 0, 0, 255, 0, 200, 0, 255, 0, 0, 200, 255, 40, 40, 40, 255 }, new byte[] { 60, 60, 60, 255 })]
+    // Weighted by alpha: a faint white beside solid black stays close to black.
+    [InlineData(new byte[] { 255, 255, 255, 51, 0, 0, 0, 255, 0, 0, 0, 255, 0, 0, 0, 255 }, new byte[] { 16, 16, 16, 204 })]
+    // Nothing there: nothing.
+    [InlineData(new byte[] { 9, 9, 9, 0, 9, 9, 9, 0, 9, 9, 9, 0, 9, 9, 9, 0 }, new byte[] { 0, 0, 0, 0 })]
+    public void Halving_averages_each_block_by_alpha(byte[] block, byte[] expected)
+    {
+        // The block is pixels (0,0), (1,0), (0,1), (1,1); the right-hand block is solid blue and must stay so.
+        var src = new byte[4 * 2 * 4];
+        byte[] blue = { 0, 0, 255, 255 };
+        for (int y = 0; y < 2; y++)
+        for (int x = 0; x < 4; x++)
+            (x < 2 ? block.AsSpan(((y * 2) + x) * 4, 4) : blue).CopyTo(src.AsSpan((y * 4 + x) * 4, 4));
+        var half = PixelPrep.Halve(new Engine.Graphics.PixelImage(4, 2, src));
+        Assert.Equal((2, 1), (half.Width, half.Height));
+        Assert.Equal(expected, half.Pixels[..4]);
+        Assert.Equal(blue, half.Pixels[4..8]);
+    }
 }

@@ -75,6 +75,22 @@ public sealed class WindowSession : IDisposable
         ClickAt(at);
     }
 
+    /// <summary>Presses the middle of the showing widget, holds it for the given frames and lets go over it.</summary>
+    public void Hold(Func<Component?> widget, int frames = 30)
+    {
+        var at = Run(h => widget() is { } w && w.gameObject.activeInHierarchy
+            ? h.Letterbox.ToWindow(NodeInput.CenterOf(w.gameObject))
+            : throw new InvalidOperationException("nothing showing to press"));
+        Run(h =>
+        {
+            h.QueuePointer(at, null);
+            h.QueuePointer(at, true);
+            for (int i = 0; i < frames; i++) h.Frame(FrameSeconds);
+            h.QueuePointer(at, false);
+            for (int i = 0; i < 3; i++) h.Frame(FrameSeconds);
+        });
+    }
+
     public void ClickAt(Vector2 windowPixel) => Run(h =>
     {
         h.QueuePointer(windowPixel, null);

@@ -9,7 +9,9 @@ namespace Bench;
 /// <summary>
 /// Plays on and on as a hurried player would, every tap through the pointer: the tutorial's tiles, then free tiles
 /// (a kind already waiting in the store first), and every panel that opens answered with its most forward button
-/// (next, get, claim, close, no thanks; a full store is continued for gold). Counts what it did.
+/// (next, get, claim, close, no thanks; a full store is continued for gold). After each level passed it also
+/// visits one of the side screens in turn (cash-out, giveaways, piggy bank, leaderboard, friends, home) and plays
+/// there a little before closing it. Counts what it did.
 /// </summary>
 public sealed class SoakPlayer
 {
@@ -17,6 +19,29 @@ public sealed class SoakPlayer
     public const float TapEvery = 0.45f;
 
     private static readonly string[] Preferred = { "next", "get", "claim", "collect", "gold", "nothanks", "close", "ok", "continue" };
+    /// <summary>Once a panel has had this many taps, the way out is preferred.</summary>
+    private const int Patience = 6;
+    private static readonly string[] WayOut = { "close", "back", "nothanks", "ok", "continue" };
+
+    /// <summary>
+    /// The side screens visited in turn, one after each level passed: the buttons to tap on the way in (the bar's
+    /// opener first), then what to try once there.
+    /// </summary>
+    private static readonly string[][] Tours =
+    {
+        new[] { "cashButton", "cashOutButton" },
+        new[] { "phoneButton", "spinButton", "boxButton", "balloonButton" },
+        new[] { "pigButton" },
+        new[] { "setButton", "rankButton" },
+        new[] { "friendButton" },
+        new[] { "amazonButton" },
+        new[] { "homeButton" },
+    };
+
+    private readonly Queue<string> wants = new();
+    private int wantTries, tour;
+    private object? lastPanel;
+    private int tapsOnPanel;
 
     private readonly GameDriver driver;
     private float untilTap;
@@ -29,6 +54,8 @@ public sealed class SoakPlayer
     public int PanelsAnswered { get; private set; }
     public int LevelsPassed { get; private set; }
     public int Claims { get; private set; }
+    /// <summary>How often each panel opened (counted when it comes to the top).</summary>
+    public SortedDictionary<string, int> Seen { get; } = new(StringComparer.Ordinal);
 
     private static GameManager? Gm => GameManager.Instance;
     private static GameCore2 Core => GameCore2.Instance;
@@ -46,7 +73,11 @@ public sealed class SoakPlayer
         driver.Host.Frame(seconds);
         if (Gm is { } gm && GameDataManager.Instance.CurLevel > lastLevel)
         {
-            if (lastLevel > 0) LevelsPassed += GameDataManager.Instance.CurLevel - lastLevel;
+            if (lastLevel > 0)
+            {
+                LevelsPassed += GameDataManager.Instance.CurLevel - lastLevel;
+                foreach (var w in Tours[tour++ % Tours.Length]) wants.Enqueue(w);
+            }
             lastLevel = GameDataManager.Instance.CurLevel;
         }
     }
@@ -60,19 +91,25 @@ public sealed class SoakPlayer
             return;
         }
         // The framework's modules show above the puzzle's panels.
-        if (ModuleButton() is { } moduleButton)
+        if (TopModule() is { } module)
         {
-            Tap(moduleButton.gameObject);
-            PanelsAnswered++;
+            Note(module);
+            if ((Wanted(module) ?? Forward(module)) is { } pick)
+            {
+                Tap(pick.gameObject);
+                PanelsAnswered++;
+            }
             return;
         }
         if (OpenPanel() is { } panel)
         {
+            Note(panel);
             // The tutorial's hand points at tiles; the first cash's guide has a button instead.
             if (panel is GuideImage guide && !(guide.cashOut24Button?.gameObject.activeInHierarchy ?? false) && TapGuideTile()) return;
             if (Answer(panel)) PanelsAnswered++;
             return;
         }
+        lastPanel = null;
 
         if (Gm is not { isStartGame: true })
         {
@@ -81,9 +118,44 @@ public sealed class SoakPlayer
             return;
         }
         if (!Core.isCanClick) return;
+        // On the level screen with nothing open: the next side screen of the tour, through the bar.
+        if (GameMainUI.Instance is { } bar && Wanted(bar) is { } opener)
+        {
+            Tap(opener.gameObject);
+            return;
+        }
         int InStore(Tile t) => Core.store.Count(s => !s.isDestroying && s.id == t.id);
         var tile = Core.Tiles.Where(t => t.isCanClick).OrderByDescending(InStore).ThenByDescending(t => t.floor).FirstOrDefault();
         if (tile != null) Tap(tile.gameObject);
+    }
+
+    /// <summary>Counts a panel when it comes to the top, and the taps it has had since.</summary>
+    private void Note(MonoBehaviour panel)
+    {
+        if (!ReferenceEquals(panel, lastPanel))
+        {
+            lastPanel = panel;
+            tapsOnPanel = 0;
+            var name = panel.GetType().Name;
+            Seen[name] = Seen.GetValueOrDefault(name) + 1;
+        }
+        tapsOnPanel++;
+    }
+
+    /// <summary>
+    /// The tour's next button when this view shows it; a want that stays out of reach for a while (a button not
+    /// shown in this game's layout) is dropped.
+    /// </summary>
+    private Button? Wanted(MonoBehaviour view)
+    {
+        if (wants.Count == 0) return null;
+        var hit = Buttons(view).Where(b => string.Equals(b.Name, wants.Peek(), StringComparison.OrdinalIgnoreCase)).Select(b => b.Button).FirstOrDefault();
+        if (hit != null || ++wantTries > 12)
+        {
+            wants.Dequeue();
+            wantTries = 0;
+        }
+        return hit;
     }
 
     /// <summary>The tutorial points at tiles; they are tapped topmost first.</summary>
@@ -99,33 +171,56 @@ public sealed class SoakPlayer
     private static MonoBehaviour? OpenPanel() =>
         Game.UIManager.Instance.uiViewDic.Values.LastOrDefault(v => v && v.gameObject.activeInHierarchy && v.GetType() != typeof(GameMainUI));
 
-    /// <summary>
-    /// A framework module stays on screen as long as it shows a button that leads on (its root may stay active with
-    /// nothing visible, so only such a button counts).
-    /// </summary>
-    private static Button? ModuleButton()
+    /// <summary>Framework layers from the top; the loading screen and the ad's mask take no taps and are waited out.</summary>
+    private static readonly Zorvik.UI.UILayers[] ModuleLayers =
     {
-        foreach (var layer in new[] { Zorvik.UI.UILayers.PromptLayer, Zorvik.UI.UILayers.TipsLayer, Zorvik.UI.UILayers.PopupLayer, Zorvik.UI.UILayers.NormalLayer })
+        Zorvik.UI.UILayers.PromptLayer, Zorvik.UI.UILayers.TipsLayer, Zorvik.UI.UILayers.PopupLayer, Zorvik.UI.UILayers.MaskLayer,
+        Zorvik.UI.UILayers.MainLayer, Zorvik.UI.UILayers.NormalLayer, Zorvik.UI.UILayers.DefaultLayer,
+    };
+
+    /// <summary>
+    /// The topmost framework module that shows a button to tap (its root may stay active with nothing visible,
+    /// so only a view with such a button counts).
+    /// </summary>
+    private static Zorvik.UI.UIView? TopModule()
+    {
+        foreach (var layer in ModuleLayers)
         {
             if (Zorvik.UI.UIManager.Instance.CurrentOf(layer) is not { } view || !view.gameObject.activeInHierarchy) continue;
-            var pick = view.GetComponentsInChildren<Button>()
-                .Where(b => b.gameObject.activeInHierarchy && b.IsInteractable() && Rank(b.gameObject.name) < Preferred.Length)
-                .OrderBy(b => Rank(b.gameObject.name)).FirstOrDefault();
-            if (pick != null) return pick;
+            if (view is Module_ADMask) continue;
+            if (Buttons(view).Any()) return view;
         }
         return null;
+    }
+
+    /// <summary>A module's most forward button; after a few taps on it, its way out; else any button it shows.</summary>
+    private Button? Forward(MonoBehaviour view)
+    {
+        var buttons = Buttons(view).ToList();
+        string[] order = tapsOnPanel > Patience ? WayOut : Preferred;
+        return buttons.Where(b => RankIn(order, b.Name) < order.Length).OrderBy(b => RankIn(order, b.Name)).Select(b => b.Button).FirstOrDefault()
+               ?? buttons.Where(b => Rank(b.Name) < Preferred.Length).OrderBy(b => Rank(b.Name)).Select(b => b.Button).FirstOrDefault()
+               ?? buttons.Select(b => b.Button).FirstOrDefault();
+    }
+
+    /// <summary>Every button the view shows that takes a tap, named by its field when it has one, else by its node.</summary>
+    private static IEnumerable<(string Name, Button Button)> Buttons(MonoBehaviour view)
+    {
+        var named = view.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => typeof(Button).IsAssignableFrom(f.FieldType))
+            .Select(f => (f.Name, Button: f.GetValue(view) as Button))
+            .Where(b => b.Button != null)
+            .Select(b => (b.Name, b.Button!))
+            .ToList();
+        var seen = named.Select(b => b.Item2).ToHashSet();
+        return named.Concat(view.GetComponentsInChildren<Button>().Where(b => !seen.Contains(b)).Select(b => (b.gameObject.name, b)))
+            .Where(b => b.Item2.gameObject.activeInHierarchy && b.Item2.IsInteractable());
     }
 
     private bool Answer(MonoBehaviour panel)
     {
         if (panel is FailPanel && Gm is { } gm) gm.Gold = Math.Max(gm.Gold, 1000);
-        var buttons = panel.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => typeof(Button).IsAssignableFrom(f.FieldType))
-            .Select(f => (f.Name, Button: f.GetValue(panel) as Button))
-            .Where(b => b.Button is { } x && x.gameObject.activeInHierarchy && x.IsInteractable())
-            .ToList();
-        var pick = buttons.OrderBy(b => Rank(b.Name)).Select(b => b.Button).FirstOrDefault()
-                   ?? panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.gameObject.activeInHierarchy && b.IsInteractable());
+        var pick = Forward(panel);
         if (pick == null) return false;
         if (panel.GetType().Name.StartsWith("Get", StringComparison.Ordinal)) Claims++;
         Tap(pick.gameObject);
@@ -133,10 +228,12 @@ public sealed class SoakPlayer
     }
 
     /// <summary>Where a button's field or node name stands among the forward names (past the end: none of them).</summary>
-    private static int Rank(string name)
+    private static int Rank(string name) => RankIn(Preferred, name);
+
+    private static int RankIn(string[] order, string name)
     {
-        int i = Array.FindIndex(Preferred, p => name.Contains(p, StringComparison.OrdinalIgnoreCase));
-        return i < 0 ? Preferred.Length : i;
+        int i = Array.FindIndex(order, p => name.Contains(p, StringComparison.OrdinalIgnoreCase));
+        return i < 0 ? order.Length : i;
     }
 
     private void Tap(GameObject go)

@@ -46,9 +46,13 @@ public static class SoakRun
             double end = Resident();
             Console.WriteLine($"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, live after a full collection {GC.GetTotalMemory(true) / 1048576.0:0.0} MB; " +
                 $"committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB");
-            Console.WriteLine("pages: " + string.Join(", ", device.Pages.Select(p => $"{p.Group ?? "-"} {p.Size} ({p.Pictures})")));
+            Console.WriteLine("panels seen: " + string.Join(", ", player.Seen.Select(p => $"{p.Key} {p.Value}")));
+            var bytes = device.Bytes;
+            Console.WriteLine($"texture memory: pages {bytes.Pages / 1048576.0:0.0} MB ({bytes.Filled / 1048576.0:0.0} MB filled), {bytes.Own} own textures {bytes.OwnBytes / 1048576.0:0.0} MB");
+            Console.WriteLine("pages: " + string.Join(", ", device.Pages.Select(p => $"{p.Group ?? "-"} {p.Width}x{p.Height} ({p.Pictures})")));
             if (File.Exists("/proc/self/status"))
                 Console.WriteLine(string.Join("; ", File.ReadAllLines("/proc/self/status").Where(l => l.StartsWith("Rss", StringComparison.Ordinal))));
+            Console.WriteLine("largest resident mappings: " + string.Join(", ", MemoryMap.Largest(12).Select(m => $"{m.Name} {m.ResidentKb / 1024.0:0.0}")));
             using var self = Process.GetCurrentProcess();
             peak = Math.Max(peak, self.PeakWorkingSet64 / 1048576.0);
             Console.WriteLine($"SOAK {language}: after the first minute {afterFirst:0.0} MB, at the end {end:0.0} MB " +

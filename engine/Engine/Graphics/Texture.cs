@@ -20,6 +20,11 @@ public sealed class Texture
     public string? PageGroup { get; internal set; }
 
     private Lazy<PixelImage?>? pending;
+    // Kept for a picture made from a file, so the device can put it up again at another resolution.
+    private Func<PixelImage?>? source;
+
+    /// <summary>The pixels can be made again (decoded from their file), so the device may store them at any resolution.</summary>
+    public bool Reloadable => source != null;
 
     internal Texture(string name, int width, int height, object? handle)
     {
@@ -45,6 +50,7 @@ public sealed class Texture
         {
             PageGroup = pageGroup,
             pending = new Lazy<PixelImage?>(decode, LazyThreadSafetyMode.ExecutionAndPublication),
+            source = decode,
         };
         TexturePrefetch.Enqueue(texture);
         return texture;
@@ -93,9 +99,21 @@ public sealed class Texture
         }
     }
 
+    /// <summary>
+    /// Gives the device's copy back; the pixels are decoded again when the picture is next drawn (the device
+    /// then stores them at the resolution the window needs by then). Nothing for a picture without a file.
+    /// </summary>
+    public void Reload()
+    {
+        if (Released || source == null || pending != null) return;
+        GraphicsDevice.Current.ReleaseTexture(this);
+        pending = new Lazy<PixelImage?>(source, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
     public void Update(PixelImage image)
     {
         pending = null;
+        source = null;
         GraphicsDevice.Current.UpdateTexture(this, image);
     }
 

@@ -14,6 +14,12 @@ public static class DOTween
 
     public static int TotalPlayingTweens() => Manager.All.Count(t => t.IsPlaying());
 
+    /// <summary>
+    /// The frame in which a tween made now takes its first step: the next one, or the one after when this frame's
+    /// tweens have already been stepped. What moves things on its own keeps to the same beat.
+    /// </summary>
+    public static int FirstStepFrame => Manager.FirstStepFrame(Time.frameCount);
+
     public static Sequence Sequence() => new();
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>

@@ -182,6 +182,22 @@ public sealed class Sequence : Tween
         loopAt = last;
     }
 
+    internal override bool CanReplay
+    {
+        get
+        {
+            if (killed) return false;
+            foreach (var (_, tw) in items) if (!tw.CanReplay) return false;
+            return true;
+        }
+    }
+
+    internal override void Replay()
+    {
+        base.Replay();
+        foreach (var (_, tw) in items) tw.Replay();
+    }
+
     internal override void Startup()
     {
         position = -1f;

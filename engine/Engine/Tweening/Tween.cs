@@ -82,6 +82,23 @@ public abstract class Tween
 
     internal virtual void ShowStart() => Apply(0, 0);
 
+    /// <summary>False when this tween, or one inside it, was killed and so cannot run again.</summary>
+    internal virtual bool CanReplay => !killed;
+
+    /// <summary>
+    /// Starts over as if just made, from wherever its target is now: start values are taken again when it next
+    /// runs, callbacks fire again. Playing the same animation again this way builds nothing new.
+    /// </summary>
+    internal virtual void Replay()
+    {
+        completed = false;
+        startedUp = false;
+        isPlaying = true;
+        elapsed = 0;
+        delayElapsed = 0;
+        completedLoops = 0;
+    }
+
     /// <summary>Straight to the end of the last loop without callbacks.</summary>
     internal void PlaceAtEnd()
     {

@@ -8,6 +8,12 @@ public sealed class TweenManager
 
     public int Count => active.Count + added.Count;
 
+    /// <summary>The last frame whose tweens have been stepped.</summary>
+    private int steppedFrame = -1;
+
+    /// <summary>The frame in which a tween made now takes its first step.</summary>
+    internal int FirstStepFrame(int frame) => steppedFrame >= frame ? frame + 2 : frame + 1;
+
     internal void Add(Tween t) => added.Add(t);
 
     internal void Remove(Tween t)
@@ -33,6 +39,7 @@ public sealed class TweenManager
         // Tweens made during this frame start counting on the next one.
         for (int i = 0; i < added.Count; i++) if (!added[i].killed) active.Add(added[i]);
         added.Clear();
+        steppedFrame = clock.FrameCount;
     }
 
     internal IEnumerable<Tween> All => active.Concat(added);

@@ -7,7 +7,7 @@ public sealed class Tweener<T> : Tween where T : struct
     private readonly Action<T> setter;
     private readonly Func<T, T, float, T> lerp;
     private readonly Func<T, T, T>? add;
-    private T startValue, endValue, changeValue;
+    private T startValue, endValue, changeValue, givenEnd;
     private bool relative, isFrom, hasFromValue, prepared;
     private T fromValue;
 
@@ -16,6 +16,7 @@ public sealed class Tweener<T> : Tween where T : struct
         this.getter = getter;
         this.setter = setter;
         endValue = end;
+        givenEnd = end;
         this.duration = duration;
         this.lerp = lerp;
         this.add = add;
@@ -46,6 +47,19 @@ public sealed class Tweener<T> : Tween where T : struct
         }
         else startValue = current;
         changeValue = endValue;
+    }
+
+    internal override void Replay()
+    {
+        base.Replay();
+        prepared = false;
+        endValue = givenEnd;
+        if (isFrom)
+        {
+            // As when it was made: the target jumps to where it starts.
+            Startup();
+            Apply(0, 0);
+        }
     }
 
     internal override void Apply(float t, int loopIndex)

@@ -32,7 +32,10 @@ public partial class Animator : MonoBehaviour
     /// <summary>Raised with the state's name when its animation ends (each run, for a looping state).</summary>
     public UIEvent<string> onAnimationEnd { get; } = new();
 
-    /// <summary>Adds a state whose animation is built afresh on each entry (none: the state just holds).</summary>
+    /// <summary>
+    /// Adds a state whose animation is built afresh on each entry (none: the state just holds). A looping state
+    /// builds it on entry and plays that same animation again for each further run, from the pose it ended in.
+    /// </summary>
     public Animator AddState(string name, Func<Transform, Tween?>? animation = null, bool loop = false)
     {
         states[name] = new State { name = name, animation = animation, loop = loop };
@@ -101,6 +104,8 @@ public partial class Animator : MonoBehaviour
         var tween = s.animation?.Invoke(transform);
         if (tween == null) return;
         playing = DOTween.Sequence().Append(tween).SetTarget(this).SetUpdate(useUnscaledTime).OnComplete(() => Ended(token));
+        // A loop's run is kept for the next one, so looping builds nothing each time round.
+        if (s.loop) playing.SetAutoKill(false);
     }
 
     private void Stop()
@@ -114,11 +119,21 @@ public partial class Animator : MonoBehaviour
     {
         if (token != generation || current == null) return;
         var s = current;
+        var ran = playing;
         playing = null;
         onAnimationEnd.Invoke(s.name);
         // A listener may have moved on already.
-        if (token != generation || current != s || !isActiveAndEnabled) return;
-        if (FollowEndTransition(s)) return;
-        if (s.loop) Enter(s);
+        if (token == generation && current == s && isActiveAndEnabled && !FollowEndTransition(s) && s.loop)
+        {
+            if (ran != null && ran.CanReplay)
+            {
+                playing = ran;
+                ran.Replay();
+                return;
+            }
+            Enter(s);
+        }
+        // A loop's finished run is not killed on its own.
+        if (ran != playing) ran?.Kill();
     }
 }

@@ -21,6 +21,41 @@ public class TweenTests : SceneTest
         Assert.Equal(100f, t.anchoredPosition.X, 4);
     }
 
+    /// <summary>Makes a tween at the given point of the frame and notes the frame of its first step.</summary>
+    private sealed class TweenMaker : MonoBehaviour
+    {
+        public string? when;
+        public readonly List<(int told, int stepped)> made = new();
+
+        public void Make()
+        {
+            int told = DOTween.FirstStepFrame;
+            int i = made.Count;
+            made.Add((told, -1));
+            DOVirtual.Float(0, 1, 1, _ => { }).OnStart(() => made[i] = (told, Engine.Time.frameCount));
+        }
+
+        protected override void Update() { if (when == "update") { when = null; Make(); } }
+        protected override void LateUpdate() { if (when == "late update") { when = null; Make(); } }
+    }
+
+    [Theory]
+    [InlineData("between frames")]
+    [InlineData("update")]
+    [InlineData("tween callback")]
+    [InlineData("late update")]
+    public void The_frame_a_new_tween_first_steps_in_is_known_when_it_is_made(string when)
+    {
+        var maker = NewNode().gameObject.AddComponent<TweenMaker>();
+        host.Frame();
+        if (when == "between frames") maker.Make();
+        else if (when == "tween callback") DOVirtual.DelayedCall(0.01f, maker.Make, ignoreTimeScale: false);
+        else maker.when = when;
+        host.Frames(5);
+        var (told, stepped) = Assert.Single(maker.made);
+        Assert.Equal(told, stepped);
+    }
+
     [Fact]
     public void KillWithoutCompletingFiresNoCompletionAndLeavesTheValue()
     {

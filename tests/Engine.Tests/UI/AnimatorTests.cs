@@ -110,6 +110,44 @@ public class AnimatorTests : SceneTest
     }
 
     [Fact]
+    public void LoopingStateBuildsOnceAndEachRunStartsWhereTheLastEnded()
+    {
+        int builds = 0;
+        animator.AddState("Drift", t =>
+        {
+            builds++;
+            return DOTween.Sequence()
+                .Append(t.DOLocalMoveX(10f, 0.5f).SetRelative().SetEase(Ease.Linear))
+                .Append(t.DOScale(0.5f, 0.25f).From());
+        }, loop: true);
+        animator.defaultState = "Drift";
+        Show();
+        host.Advance(1f);
+        // Halfway through the second run's move: it began at ten, and the growing part waits at half size.
+        Assert.Equal(15f, node.localPosition.X, 0.3f);
+        Assert.Equal(0.5f, node.localScale.X, 1e-4f);
+        host.Advance(1.25f);
+        // Three runs, each moved on by ten from where the last ended; the fourth has put it back at half size.
+        Assert.Equal(new[] { "Drift", "Drift", "Drift" }, ends.Select(e => e.state));
+        Assert.Equal(30f, node.localPosition.X, 1e-3f);
+        Assert.Equal(0.5f, node.localScale.X, 1e-4f);
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
+    public void LeavingALoopFromItsEndEventLeavesNoTweenBehind()
+    {
+        animator.AddState("Cycle", t => t.DOScaleX(2f, 0.5f), loop: true);
+        animator.defaultState = "Cycle";
+        animator.onAnimationEnd.AddListener(s => { if (s == "Cycle" && ends.Count == 2) animator.Play("Idle"); });
+        Show();
+        host.Advance(2f);
+        Assert.Equal("Idle", animator.GetCurrentStateName());
+        Assert.Equal(2, ends.Count);
+        Assert.Equal(0, DOTween.Manager.Count);
+    }
+
+    [Fact]
     public void DisablingStopsTheAnimationWhereItIs()
     {
         Show();

@@ -41,7 +41,15 @@ public sealed class AudioManagerTests : IDisposable
         var players = audio.transform.Select(c => c.gameObject).Where(g => g.name == "ASound").ToList();
         Assert.Equal(2, players.Count);
         Assert.Empty(audio.soundPool);
-        world.Host.Advance(audio.audioClips["fly"].length + 0.05f);
+        // In real time: a paused game still gets its players back, and not before the clip has ended.
+        Engine.Time.timeScale = 0;
+        try
+        {
+            world.Host.Advance(audio.audioClips["fly"].length - 0.05f);
+            Assert.Empty(audio.soundPool);
+            world.Host.Advance(0.1f);
+        }
+        finally { Engine.Time.timeScale = 1; }
         Assert.Equal(2, audio.soundPool.Count);
         Assert.All(players, p => Assert.False(p.activeSelf));
         audio.PlaySound(AudioClipEnum.button, 1f);

@@ -70,8 +70,8 @@ public sealed class FriendEndToEndTests : IDisposable
         Start(invite: b.self_code);
 
         a = Start(aId);
-        Assert.Equal([("Bea", 0)], a.invite_data.two_user_list.Where(f => f.distance == 0).Select(f => (f.user_name, f.distance)));
-        Assert.Single(a.invite_data.two_user_list, f => f.distance == 1);
+        Assert.Equal([("Bea", 1)], a.invite_data.two_user_list.Where(f => f.distance != 0).Select(f => (f.user_name, f.distance)));
+        Assert.Single(a.invite_data.two_user_list, f => f.distance == 0);
         Assert.Equal(13, Module_Friend.PT); // B's and C's first starts: 10 and 3
         var conf = a.invite_data.reward_conf;
         Assert.True(conf.invite_receive < a.invite_data.invite_num && a.invite_data.invite_num < conf.invite_flag);
@@ -125,7 +125,7 @@ public sealed class FriendEndToEndTests : IDisposable
         Start(aId);
         Assert.Equal(Module_Friend.InviteCodeOutcome.Own, Type(b.self_code));
         var listed = Start(aId).invite_data;
-        Assert.Equal([0], listed.two_user_list.Select(f => f.distance));
+        Assert.Equal([1], listed.two_user_list.Select(f => f.distance));
         Assert.Equal(1, listed.invite_num);
 
         // With the service gone the code does not get through, and the player is told so.
@@ -165,6 +165,7 @@ public sealed class FriendEndToEndTests : IDisposable
         Pump(() => world.Main.isFriendDataSucceed, 400);
         Assert.Contains(address + "public_start/数据错误", world.Log.Errors);
         Assert.Equal("", Module_Friend.PendingInviteCode);
+        Assert.Equal(MainManager.GetLanguageString(Zorvik.Language.LanguageEnum.Module_Friend_Code_Own), Zorvik.Tips.TipsManager.Instance.tipText?.text);
         Assert.Equal(a.self_code, Module_Friend.FriendData.self_code);
     }
 

@@ -30,7 +30,11 @@ public sealed class GameDriver
         PreferenceStore.ResetShared();
         GameRandom.Seed(seed);
         Game.GameEntry.Start();
-        return Until(() => GameManager.Instance is { isStartGame: true } && !Fading(), 900);
+        bool started = Until(() => GameManager.Instance is { isStartGame: true } && !Fading(), 900);
+        // No backend answers here, so the friend data would be asked for again every second for three minutes;
+        // the rows measure the screens as after that polling gave up.
+        MainManager.Instance?.StopCoroutine("GetFriendDataIE");
+        return started;
     }
 
     public bool GoHome()

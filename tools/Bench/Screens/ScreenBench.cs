@@ -30,7 +30,8 @@ public static class ScreenBench
                 var row = new ScreenFigures(screen.Name, blockFrames * blocks);
                 rows.Add(row);
                 row.Reached = screen.Enter(driver);
-                for (int i = 0; i < 120; i++) Step(driver, screen);
+                row.WarmUpFrames = WarmUp(driver, screen);
+                long renders0 = Engine.TextCache.Shared.Renders;
                 if (Sampler != null) Sampler.Recording = true;
                 for (int b = 0; b < blocks; b++)
                 {
@@ -38,6 +39,7 @@ public static class ScreenBench
                     Measure(row, blockFrames, () => Step(driver, screen), () => host.LastOwnWorkSeconds * 1000,
                         () => host.WindowRenderer.LastBatchCount);
                 }
+                row.LabelsRendered = Engine.TextCache.Shared.Renders - renders0;
                 if (Sampler != null)
                 {
                     Sampler.Recording = false;
@@ -53,6 +55,26 @@ public static class ScreenBench
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
         return rows;
+    }
+
+    /// <summary>
+    /// Runs the screen until it shows nothing new: ten seconds at least, then on while its labels are still being
+    /// drawn for the first time (the leaderboard's climb meets its hundred robot names one by one), up to two minutes.
+    /// </summary>
+    private static int WarmUp(GameDriver driver, BenchScreen screen)
+    {
+        const int Quiet = 600, AtMost = 7200;
+        int frames = 0, sinceNew = 0;
+        long renders = Engine.TextCache.Shared.Renders;
+        while (frames < AtMost && (frames < Quiet || sinceNew < Quiet))
+        {
+            Step(driver, screen);
+            frames++;
+            long now = Engine.TextCache.Shared.Renders;
+            sinceNew = now == renders ? sinceNew + 1 : 0;
+            renders = now;
+        }
+        return frames;
     }
 
     private static void Step(GameDriver driver, BenchScreen screen)
@@ -105,14 +127,17 @@ public static class ScreenBench
     {
         var bare = rows[0];
         Console.WriteLine("Real screens beside the bare loop (every frame drawn; process CPU counts the GL driver's threads too):");
-        Console.WriteLine($"{"",-30}{"wall ms",9}{"x bare",8}{"own ms",9}{"draws",7}{"bytes/fr",10}{"CPU ms/fr",11}{"CPU@60fps",11}");
+        Console.WriteLine($"{"",-30}{"wall ms",9}{"x bare",8}{"own ms",9}{"draws",7}{"bytes/fr",10}{"CPU ms/fr",11}{"CPU@60fps",11}{"warm-up",9}{"labels",8}");
+        Console.WriteLine("(warm-up: frames run first, until no label had been new for ten seconds; labels: labels drawn for the " +
+            "first time while measured)");
         foreach (var r in rows)
         {
             string x = ReferenceEquals(r, bare) ? "1.00" : (r.Wall.Median / bare.Wall.Median).ToString("0.00");
             string draws = ReferenceEquals(r, bare) ? "-" : r.DrawCalls.ToString();
             string own = ReferenceEquals(r, bare) ? "-" : r.OwnWork.Median.ToString("0.000");
             Console.WriteLine($"{(r.Reached ? r.Name : r.Name + " (NOT REACHED)"),-30}{r.Wall.Median,9:0.000}{x,8}{own,9}{draws,7}" +
-                $"{r.BytesPerFrame,10:0.0}{r.CpuMsPerFrame,11:0.00}{r.CpuMsPerFrame * 60 / 10,10:0}%");
+                $"{r.BytesPerFrame,10:0.0}{r.CpuMsPerFrame,11:0.00}{r.CpuMsPerFrame * 60 / 10,10:0}%" +
+                (ReferenceEquals(r, bare) ? "" : $"{r.WarmUpFrames,9}{r.LabelsRendered,8}"));
         }
     }
 }

@@ -19,6 +19,10 @@ public sealed class ScreenFigures
     /// <summary>Draw calls of the screen's frames: the most any measured frame took.</summary>
     public int DrawCalls { get; set; }
     public bool Reached { get; set; } = true;
+    /// <summary>Frames run on the screen before measuring it.</summary>
+    public int WarmUpFrames { get; set; }
+    /// <summary>Labels drawn for the first time during the measured frames.</summary>
+    public long LabelsRendered { get; set; }
 
     public double BytesPerFrame => Frames == 0 ? double.NaN : (double)Bytes / Frames;
     public double CpuMsPerFrame => Frames == 0 ? double.NaN : CpuMs / Frames;

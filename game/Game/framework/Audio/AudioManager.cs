@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Tarnix.Framework;
@@ -19,6 +18,8 @@ public sealed class AudioManager : MonoBehaviour
     public readonly Dictionary<string, AudioClip> audioClips = new();
     public readonly List<AudioSource> soundPool = new();
     public readonly Dictionary<string, AudioSource> musicPool = new();
+    /// <summary>Effect players still sounding: when (in real time) each goes back to the pool, in the order played.</summary>
+    private readonly List<(AudioSource player, double at, int frame)> sounding = new();
 
     public static AudioManager Instance
     {
@@ -100,14 +101,23 @@ public sealed class AudioManager : MonoBehaviour
         player.volume = volume;
         player.loop = false;
         player.Play();
-        StartCoroutine(ReturnToPool(player, clip.length));
+        sounding.Add((player, Time.unscaledTimeAsDouble + clip.length, Time.frameCount));
     }
 
-    private IEnumerator ReturnToPool(AudioSource player, float seconds)
+    protected override void Update()
     {
-        yield return new WaitForSecondsRealtime(seconds);
-        player.gameObject.SetActive(false);
-        soundPool.Add(player);
+        // Checked from the frame after playing; a list of due times, so a stream of effects makes no garbage.
+        double now = Time.unscaledTimeAsDouble;
+        int frame = Time.frameCount;
+        for (int i = 0; i < sounding.Count; i++)
+        {
+            var (player, at, playedIn) = sounding[i];
+            if (playedIn >= frame || now < at - 1e-6) continue;
+            sounding.RemoveAt(i--);
+            if (!player) continue;
+            player.gameObject.SetActive(false);
+            soundPool.Add(player);
+        }
     }
 
     public void PlayMusic(string name, float volume)

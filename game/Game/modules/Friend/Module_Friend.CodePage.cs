@@ -129,9 +129,11 @@ public sealed partial class Module_Friend
         page.transform.SetParent(root, false);
         view.friendCode = page;
         caption(Ribbon(window, 440), LanguageEnum.Module_Friend_Code_Title);
-        caption(Label(window, "Tips", new Vector2(740, 200), new Vector2(0, 180), 40, Palette.Ink, bold: false), LanguageEnum.Module_Friend_Code_Tips);
-        view.codeInputField = CodeField(window, new Vector2(0, -10), caption);
-        var (confirm, confirmText) = BigButton(window, "codeConfirmButton", "ButtonGreen", new Vector2(520, 150), new Vector2(0, -250));
+        // The tips appear just above the middle of the screen: the text sits above them and the field below,
+        // so a refusal never hides the code it refers to.
+        caption(Label(window, "Tips", new Vector2(740, 140), new Vector2(0, 262), 40, Palette.Ink, bold: false), LanguageEnum.Module_Friend_Code_Tips);
+        view.codeInputField = CodeField(window, new Vector2(0, -45), caption);
+        var (confirm, confirmText) = BigButton(window, "codeConfirmButton", "ButtonGreen", new Vector2(520, 150), new Vector2(0, -260));
         view.codeConfirmButton = confirm;
         caption(confirmText, LanguageEnum.Module_Friend_Code_Confirm);
         view.CodeBackButton = CloseButton(window, new Vector2(390, 380));

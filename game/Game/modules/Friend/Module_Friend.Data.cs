@@ -72,6 +72,8 @@ public partial class Module_Friend
         {
             Debug.LogError("邀请码无效 " + PendingInviteCode + " " + ServerManager.lastDataError);
             PPData.Delete(PendingInviteKey);
+            // The player followed a link: say why it did not make them a friend.
+            MainManager.ShowTips(MainManager.GetLanguageString(TipOf(OutcomeOf(ServerManager.lastDataError))));
         }
         var fields = new List<MultipartFormDataSection> { new("ad_ios", ConfigManager.getInstance.basic.platform) };
         if (PendingInviteCode.Length > 0) fields.Add(new("invite_code", PendingInviteCode));

@@ -103,14 +103,15 @@ public sealed partial class Module_Friend : Zorvik.UI.UIView
     }
 
     /// <summary>
-    /// The list page: with the direct tab on, the friends the player invited (distance 0), otherwise their friends.
+    /// The list page: with the direct tab on, the friends with a non-zero distance (those the player invited, as the
+    /// service marks them), otherwise the rest (their friends).
     /// </summary>
     private void FillList()
     {
         if (AllFriendsList == null) return;
         var friends = FriendData.invite_data.two_user_list;
         bool direct = directFriendToggle?.isOn ?? true;
-        var shown = friends.Where(f => direct == (f.distance == 0)).Select(f => (f, (int)Math.Truncate(f.sum_coin))).ToList();
+        var shown = friends.Where(f => direct == (f.distance != 0)).Select(f => (f, (int)Math.Truncate(f.sum_coin))).ToList();
         FillRows(AllFriendsList, shown);
     }
 

@@ -54,8 +54,8 @@ public sealed partial class Module_Setting
         var (withdraw, withdrawText) = BigButton(window, "WithdrawButton", "ButtonGreen", new Vector2(660, 130), new Vector2(0, 60), badge: "IconCash");
         var (rank, rankText) = BigButton(window, "RankButton", "ButtonBlue", new Vector2(660, 130), new Vector2(0, -90), badge: "IconTrophy");
         var (friends, friendsText) = BigButton(window, "FriendButton", "ButtonOrange", new Vector2(660, 130), new Vector2(0, -240), badge: "IconFriends");
-        var (terms, termsText) = BigButton(window, "ItemuseButton", "ButtonGrey", new Vector2(320, 120), new Vector2(-170, -390), fontSize: 44);
-        var (contact, contactText) = BigButton(window, "ContactButton", "ButtonGrey", new Vector2(320, 120), new Vector2(170, -390), fontSize: 44);
+        var (terms, termsText) = BigButton(window, "ItemuseButton", "ButtonGrey", new Vector2(325, 120), new Vector2(-167.5f, -390), fontSize: 44);
+        var (contact, contactText) = BigButton(window, "ContactButton", "ButtonGrey", new Vector2(325, 120), new Vector2(167.5f, -390), fontSize: 44);
         var (restart, restartText) = BigButton(window, "RestartButton", "ButtonRed", new Vector2(660, 130), new Vector2(0, -540));
         Caption(withdrawText, LanguageEnum.Module_Setting_Withdraw);
         Caption(rankText, LanguageEnum.Module_Setting_Rank);

@@ -152,6 +152,22 @@ public sealed class FlyRewardTests : IDisposable
     }
 
     [Fact]
+    public void Trips_used_again_for_a_later_reward_carry_only_that_reward()
+    {
+        Fly.Fly(SelfReward.Gold, 250);
+        Track(stage.Icons());
+        Assert.Equal(250, stage.Game.Gold);
+        // All nine trips of the gold, the one that brought the rest among them, now carry nine of the gift-card balance.
+        Fly.Fly(SelfReward.Amazon, 9);
+        var path = Track(stage.Icons());
+        Assert.Equal(9, path.Count);
+        Assert.All(path, p => Assert.Equal(FlyStage.AmazonAt.X, p.End.X, 1));
+        Assert.All(path, p => Assert.Equal(p.Start.Y + FlyReward.Rise, p.Top.Y, 0));
+        Assert.Equal((250, 9), (stage.Game.Gold, stage.Game.Amazon));
+        Assert.Equal(0, Fly.FlyingCount);
+    }
+
+    [Fact]
     public void Landing_everything_at_once_pays_the_whole_amount_mid_flight()
     {
         Fly.Fly(SelfReward.Gold, 77);
