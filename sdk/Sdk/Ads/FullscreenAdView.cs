@@ -32,7 +32,7 @@ internal sealed class FullscreenAdView : MonoBehaviour
         view.length = length;
         view.onEarned = onEarned;
         view.onClosed = onClosed;
-        layout.CountdownCaption.text = format == AdFormat.Rewarded ? "Reward in" : "Close in";
+        layout.CountdownCaption.text = format == AdFormat.Rewarded ? AdTexts.Current.RewardIn : AdTexts.Current.CloseIn;
         // A rewarded ad can always be left (without its reward); an interstitial only after its delay.
         layout.CloseButton.SetActive(format == AdFormat.Rewarded);
         view.Refresh();
@@ -55,8 +55,9 @@ internal sealed class FullscreenAdView : MonoBehaviour
         layout.Progress.fillAmount = length <= 0 ? 1f : Math.Min(1f, elapsed / length);
         if (format == AdFormat.Rewarded)
         {
-            layout.Hint.text = done ? "Reward granted! You can close the ad." : "Watch to the end to get your reward";
-            if (done) layout.CountdownCaption.text = "Done";
+            var texts = AdTexts.Current;
+            layout.Hint.text = done ? texts.RewardGranted : texts.WatchToEnd;
+            if (done) layout.CountdownCaption.text = texts.Done;
             if (done && !earned)
             {
                 earned = true;
@@ -65,7 +66,7 @@ internal sealed class FullscreenAdView : MonoBehaviour
         }
         else
         {
-            layout.Hint.text = done ? "You can close the ad now" : $"You can close this ad in {(int)MathF.Ceiling(left - 1e-4f)} s";
+            layout.Hint.text = done ? AdTexts.Current.CanCloseNow : AdTexts.Current.CanCloseInSeconds((int)MathF.Ceiling(left - 1e-4f));
             layout.Countdown.SetActive(!done);
             layout.CloseButton.SetActive(done);
         }
