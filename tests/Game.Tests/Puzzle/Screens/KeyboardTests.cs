@@ -167,4 +167,29 @@ public sealed class KeyboardTests : IDisposable
         Assert.False(w.Game.GetComponent<ScreenQuestion>()!.IsAsking);
         Assert.True(w.Game.isGame);
     }
+
+    [Fact]
+    public void While_a_text_field_is_edited_escape_and_letters_are_the_fields_own()
+    {
+        w.Play(ScreenWorld.Flat(9, 21, 22, 23), 5);
+        Zorvik.MainManager.Instance!.ShowSettingPanel();
+        w.Advance(1f);
+        var settings = Zorvik.UI.UIManager.Instance.FindView<Module_Setting>()!;
+        var field = settings.inputField!;
+        string name = field.text;
+        w.Tap(field);
+        Assert.True(field.isFocused);
+        Engine.Input.QueueText("Zed");
+        Press(KeyCode.Z, KeyCode.E, KeyCode.D);
+        // Escape puts the name back and ends the edit; the settings stay open.
+        Press(KeyCode.Escape);
+        w.Advance(0.5f);
+        Assert.False(field.isFocused);
+        Assert.Equal(name, field.text);
+        Assert.True(settings.gameObject.activeSelf);
+        // The next Escape is the panel's again.
+        Press(KeyCode.Escape);
+        w.Advance(1f);
+        Assert.False(settings.gameObject.activeSelf);
+    }
 }
