@@ -41,6 +41,7 @@ internal sealed class FullscreenAdView : MonoBehaviour
 
     protected override void Update()
     {
+        if (!closed && Input.GetKeyDown(KeyCode.Escape)) AnswerEscape();
         // The video waits while the player is asked whether to leave it.
         if (closed || question != null) return;
         elapsed += Time.unscaledDeltaTime;
@@ -83,6 +84,13 @@ internal sealed class FullscreenAdView : MonoBehaviour
         }
         if (question != null) return;
         question = FullscreenAdLayout.BuildCloseQuestion(layout.Root.transform, AdTexts.Current, Close, KeepWatching);
+    }
+
+    // Escape is the close button while it shows; over the question it keeps the video, the answer that loses nothing.
+    private void AnswerEscape()
+    {
+        if (question != null) KeepWatching();
+        else if (layout.CloseButton.activeSelf) AskToClose();
     }
 
     /// <summary>Back to the video from the question.</summary>

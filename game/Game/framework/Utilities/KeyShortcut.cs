@@ -13,7 +13,7 @@ namespace Game;
 /// One press is one action: each frame the keys pressed are handed out once, each to the reachable button with
 /// that key that appeared last (the topmost open panel's). A panel that closes at once on Escape therefore does not
 /// let the same press close the panel below it. Escape that no button takes goes to the screens' own answers
-/// (<see cref="AnswerUnclaimedEscape"/>).
+/// (<see cref="AnswerUnclaimedEscape"/>). While a text field is being edited the keys are the field's.
 /// </remarks>
 public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler
 {
@@ -95,7 +95,7 @@ public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerE
         if (frame == handledFrame) return;
         handledFrame = frame;
         var pressed = Input.KeysPressed;
-        if (pressed.Count == 0) return;
+        if (pressed.Count == 0 || InputField.KeyboardTaken) return;
         foreach (var k in pressed.Distinct().ToList())
         {
             var taker = Taker(k, frame);

@@ -111,6 +111,9 @@ public sealed class KeyboardTests : IDisposable
         Assert.True(Game.KeyShortcut.Reachable(w.Home.startButton!.transform), $"start button covered by {Engine.EventSystems.EventSystem.Current.Raycast(w.Home.startButton.transform.WorldRect.center)?.name}");
         Press(KeyCode.Escape);
         Assert.True(question.IsAsking);
+        // Nothing under the question takes a tap, the balance bar included.
+        Assert.False(Game.KeyShortcut.Reachable(w.Bar.setButton!.transform));
+        Assert.False(Game.KeyShortcut.Reachable(w.Home.startButton.transform));
         w.Host.Frame();
         Press(KeyCode.Escape);
         Assert.False(question.IsAsking);
@@ -131,6 +134,7 @@ public sealed class KeyboardTests : IDisposable
         var question = w.Game.GetComponent<ScreenQuestion>()!;
         Press(KeyCode.Escape);
         Assert.True(question.IsAsking);
+        Assert.False(Game.KeyShortcut.Reachable(w.Bar.homeButton!.transform));
         // The question covers the board: its keys wait.
         Press(KeyCode.Right, KeyCode.Enter);
         Assert.False(question.IsAsking);
@@ -166,5 +170,30 @@ public sealed class KeyboardTests : IDisposable
         Assert.False(w.IsOpen<GetPropPanel>());
         Assert.False(w.Game.GetComponent<ScreenQuestion>()!.IsAsking);
         Assert.True(w.Game.isGame);
+    }
+
+    [Fact]
+    public void While_a_text_field_is_edited_escape_and_letters_are_the_fields_own()
+    {
+        w.Play(ScreenWorld.Flat(9, 21, 22, 23), 5);
+        Zorvik.MainManager.Instance!.ShowSettingPanel();
+        w.Advance(1f);
+        var settings = Zorvik.UI.UIManager.Instance.FindView<Module_Setting>()!;
+        var field = settings.inputField!;
+        string name = field.text;
+        w.Tap(field);
+        Assert.True(field.isFocused);
+        Engine.Input.QueueText("Zed");
+        Press(KeyCode.Z, KeyCode.E, KeyCode.D);
+        // Escape puts the name back and ends the edit; the settings stay open.
+        Press(KeyCode.Escape);
+        w.Advance(0.5f);
+        Assert.False(field.isFocused);
+        Assert.Equal(name, field.text);
+        Assert.True(settings.gameObject.activeSelf);
+        // The next Escape is the panel's again.
+        Press(KeyCode.Escape);
+        w.Advance(1f);
+        Assert.False(settings.gameObject.activeSelf);
     }
 }
