@@ -22,6 +22,8 @@ internal sealed class GpuTexture
     public int Width, Height;
     /// <summary>The picture's own pixels per stored texel across (2: kept at half size for a small window).</summary>
     public int Factor = 1;
+    /// <summary>When the picture was last drawn, on the device's picture clock (seconds of frames).</summary>
+    public double LastDrawn;
 
     /// <summary>The picture's own texture coordinates around every pixel with any alpha, one texel wider for filtering.</summary>
     public float InkU0, InkV0, InkU1, InkV1;

@@ -13,7 +13,9 @@ namespace Engine.Raylib;
 /// last picture is released is given back. Large ones get a texture of their own.
 /// Pixels are premultiplied on the way up, so filtering never pulls in the colour of invisible pixels.
 /// Pictures made from files are kept at half size while the window shows them at half size or less (the
-/// design is twice the default window), and put up again at full size when the window grows.
+/// design is twice the default window), and put up again at full size when the window grows. One not drawn
+/// for <see cref="UnusedAfterSeconds"/> gives its copy back and is decoded again when next drawn, so what
+/// stays on the GPU is what the last screens showed, however many screens a long session visits.
 /// </summary>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 {
@@ -24,6 +26,14 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private readonly HashSet<Graphics.Texture> reloadable = new();
     private int pictureFactor = 1;
     private bool closed;
+
+    /// <summary>Seconds of frames a file picture stays on the GPU after it was last drawn.</summary>
+    public const double UnusedAfterSeconds = 60;
+    private const double SweepEverySeconds = 5;
+    private double nextSweep = SweepEverySeconds;
+
+    /// <summary>The picture clock: seconds of frames run so far, to tell when a picture was last drawn.</summary>
+    internal static double Now { get; private set; }
 
     /// <summary>Window pixels per design unit up to which file pictures are kept at half size.</summary>
     public const float HalfSizeUpTo = 0.5f + 1e-3f;
@@ -70,6 +80,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         int factor = texture.Reloadable && image.Width % 2 == 0 && image.Height % 2 == 0 ? pictureFactor : 1;
         var gpu = Store(old, factor == 2 ? PixelPrep.Halve(image) : image, texture.PageGroup);
         gpu.Factor = factor;
+        gpu.LastDrawn = Now;
         texture.Handle = gpu;
         texture.Width = image.Width;
         texture.Height = image.Height;
@@ -87,6 +98,16 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         pictureFactor = factor;
         foreach (var texture in reloadable.ToList())
             if (texture.Handle is GpuTexture gpu && gpu.Factor != factor) texture.Reload();
+    }
+
+    /// <summary>Moves the picture clock on by a frame; now and then, file pictures not drawn for a while give their copies back.</summary>
+    public void AdvanceClock(double seconds)
+    {
+        Now += System.Math.Max(0, seconds);
+        if (Now < nextSweep) return;
+        nextSweep = Now + SweepEverySeconds;
+        foreach (var texture in reloadable.ToList())
+            if (texture.Handle is GpuTexture gpu && Now - gpu.LastDrawn > UnusedAfterSeconds) texture.Reload();
     }
 
     /// <summary>The size a picture is stored at on the GPU (its own size, or half), or null when it is not stored.</summary>

@@ -108,6 +108,7 @@ public sealed class RaylibHost : GameHost, IDisposable
     public void Frame(float seconds)
     {
         RunFrame(seconds);
+        device.AdvanceClock(seconds);
         StartupClock.ReportFirstFrame();
         // Pictures of screens not shown yet decode on a worker once the first frame is out, and go up one a frame.
         if (TexturePrefetch.Step() >= ReturnMemoryAfterBytes) ReturnDecodingMemory();

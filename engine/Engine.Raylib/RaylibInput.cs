@@ -125,10 +125,13 @@ internal sealed class RaylibInput
         }
         // Raylib queues every key press as it comes, so a key pressed and let go within one frame still counts.
         int pressed;
+        // Alt pressed earlier in the same queue counts as held, though it may be up again by now.
+        bool altQueued = false;
         while ((pressed = RL.GetKeyPressed()) != 0)
         {
             var key = (KeyboardKey)pressed;
-            bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+            altQueued |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            bool alt = altQueued || RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
             {
                 FullScreenAsked = true;

@@ -59,6 +59,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // Ending a frame is what polls the window's events; a skipped frame still has to.
             RL.PollInputEvents();
+            // What the window keeps showing counts as drawn, so it stays on the GPU.
+            foreach (ref readonly var c in list.Commands)
+                if (c.Texture?.Handle is GpuTexture gpu) gpu.LastDrawn = RaylibGraphicsDevice.Now;
             LastFrameDrawn = false;
             LastSubmitSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalSeconds;
             LastPresentSeconds = 0;
@@ -175,6 +178,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // A deferred picture goes up the first time it is drawn.
         if (texture is { IsPending: true, Released: false }) texture.Realize();
         gpu = texture?.Handle as GpuTexture;
+        if (gpu != null) gpu.LastDrawn = RaylibGraphicsDevice.Now;
         return texture == null || (gpu != null && !gpu.InkEmpty);
     }
 

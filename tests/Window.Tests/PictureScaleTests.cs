@@ -8,7 +8,8 @@ namespace Window.Tests;
 
 /// <summary>
 /// A picture made from a file is kept at half size while the window shows the design at half size or less, at
-/// full size once the window grows past that, and draws the same either way.
+/// full size once the window grows past that, and draws the same either way; one not drawn for a minute gives
+/// its GPU copy back and comes back when shown again.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PictureScaleTests
@@ -61,6 +62,53 @@ public sealed class PictureScaleTests
             }
         }
         Assert.Equal(new (int, int)?[] { (50, 50), (100, 100), (50, 50) }, stored);
+    }
+
+    [WindowFact]
+    public void A_file_picture_not_drawn_for_a_minute_gives_its_copy_back_and_draws_again_when_shown()
+    {
+        session.ShowTestScene();
+        var device = session.Run(_ => (RaylibGraphicsDevice)GraphicsDevice.Current);
+        Texture? shown = null, hidden = null;
+        GameObject? hiddenNode = null;
+        Vector2 at = default;
+        session.Run(h =>
+        {
+            h.ResetScene();
+            var root = new GameObject("Unused");
+            root.AddComponent<Canvas>();
+            (shown, _) = Place(root, "Shown", new Vector2(-200, 0));
+            (hidden, hiddenNode) = Place(root, "Hidden", new Vector2(200, 0));
+            at = hiddenNode.transform.WorldRect.center - new Vector2(100, 0);
+            h.Frame(WindowSession.FrameSeconds);
+            hiddenNode.SetActive(false);
+        });
+        // Half a minute, then more than a minute, without the hidden one drawn (a frame may stand for many seconds).
+        session.Run(h => h.Frame(30f));
+        var afterHalfMinute = session.Run(_ => device.StoredSize(hidden!));
+        session.Run(h => { h.Frame(20f); h.Frame(20f); });
+        var (hiddenAfter, shownAfter) = session.Run(_ => (device.StoredSize(hidden!), device.StoredSize(shown!)));
+        // (Other tests' pictures left in the session may go too, so the count of live textures says nothing here.)
+        Assert.Equal(((int, int)?)(50, 50), afterHalfMinute);
+        Assert.Null(hiddenAfter);
+        Assert.Equal(((int, int)?)(50, 50), shownAfter);
+
+        session.Run(h => { hiddenNode!.SetActive(true); h.Frame(WindowSession.FrameSeconds); });
+        output.WriteLine("screenshot: " + session.Screenshot("picture-unused-back"));
+        Assert.Equal((50, 50), session.Run(_ => device.StoredSize(hidden!)));
+        var shot = session.Capture();
+        var p = session.Run(h => h.Letterbox.ToWindow(at));
+        Assert.True(Pixels.Near(shot, (int)p.X, (int)p.Y, Red, 3), $"the picture shown again at {at}: {Pixels.Describe(shot, (int)p.X, (int)p.Y)}");
+    }
+
+    private static (Texture Texture, GameObject Node) Place(GameObject root, string name, Vector2 position)
+    {
+        var go = new GameObject(name, root.transform);
+        go.transform.sizeDelta = new Vector2(300, 300);
+        go.transform.anchoredPosition = position;
+        var texture = Texture.CreateDeferred(name, 100, 100, () => Halves(100, 100));
+        go.AddComponent<Image>().sprite = new Sprite(name, texture, new Rect(0, 0, 100, 100));
+        return (texture, go);
     }
 
     private static PixelImage Halves(int width, int height)

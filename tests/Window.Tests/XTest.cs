@@ -52,6 +52,17 @@ public sealed class XTest : IDisposable
         XSync(display, false);
     }
 
+    /// <summary>A key pressed while a modifier (Alt, say) is held, then both let go.</summary>
+    public void Chord(ulong modifier, ulong keysym)
+    {
+        uint mod = XKeysymToKeycode(display, modifier), code = XKeysymToKeycode(display, keysym);
+        XTestFakeKeyEvent(display, mod, true, 0);
+        XTestFakeKeyEvent(display, code, true, 0);
+        XTestFakeKeyEvent(display, code, false, 0);
+        XTestFakeKeyEvent(display, mod, false, 0);
+        XSync(display, false);
+    }
+
     public void Dispose() => XCloseDisplay(display);
 
     [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(string? name);

@@ -5,20 +5,23 @@ namespace ServerBench;
 
 /// <summary>What one timed run measured.</summary>
 public sealed record LoadResult(string Name, long Requests, double Seconds, double P50Ms, double P99Ms, long Errors,
-    IReadOnlyDictionary<string, long> ErrorKinds, TimeSpan ServerCpu)
+    IReadOnlyDictionary<string, long> ErrorKinds, TimeSpan ServerCpu, TimeSpan StoreCpu)
 {
     public double PerSecond => Requests / Seconds;
     /// <summary>The server's CPU time per request, which depends far less on the machine's other load than latency.</summary>
     public double ServerCpuMicros => Requests == 0 ? 0 : ServerCpu.TotalMicroseconds / Requests;
+    /// <summary>CPU time of a database server in its own processes, per request; 0 for a store inside the service.</summary>
+    public double StoreCpuMicros => Requests == 0 ? 0 : StoreCpu.TotalMicroseconds / Requests;
 }
 
 /// <summary>A fixed number of connections, each sending one request after another for a fixed time.</summary>
 public static class LoadRun
 {
     public static async Task<LoadResult> RunAsync(string name, HttpClient http, Uri url, byte[][] bodies, string contentType,
-        int connections, TimeSpan length, Func<TimeSpan> serverCpu)
+        int connections, TimeSpan length, Func<TimeSpan> serverCpu, Func<TimeSpan> storeCpu)
     {
         var cpuBefore = serverCpu();
+        var storeBefore = storeCpu();
         var samples = new List<long>[connections];
         long errors = 0;
         var kinds = new System.Collections.Concurrent.ConcurrentDictionary<string, long>();
@@ -55,9 +58,10 @@ public static class LoadRun
         await Task.WhenAll(loops);
         double seconds = stop.Elapsed.TotalSeconds;
         var cpu = serverCpu() - cpuBefore;
+        var store = storeCpu() - storeBefore;
         var all = samples.SelectMany(s => s).ToArray();
         Array.Sort(all);
         double Ms(double q) => all.Length == 0 ? 0 : all[Math.Min(all.Length - 1, (int)(q * all.Length))] * 1000.0 / Stopwatch.Frequency;
-        return new LoadResult(name, all.Length, seconds, Ms(0.50), Ms(0.99), errors, kinds, cpu);
+        return new LoadResult(name, all.Length, seconds, Ms(0.50), Ms(0.99), errors, kinds, cpu, store);
     }
 }

@@ -44,28 +44,30 @@ try
         cleanup.Add(bare);
         await bare.WaitForPortAsync(port);
         var bodies = Enumerable.Range(0, users).Select(_ => Body(Guid.NewGuid().ToString("N")[..22])).ToArray();
-        targets.Add(new Target("bare ASP.NET Core endpoint", bare, new Uri($"http://127.0.0.1:{port}/bare"), bodies));
+        targets.Add(new Target("bare ASP.NET Core endpoint", bare, new Uri($"http://127.0.0.1:{port}/bare"), bodies, () => TimeSpan.Zero));
     }
     if (stores is "sqlite" or "both")
     {
         var dir = Directory.CreateTempSubdirectory("trove-bench-");
         cleanup.Add(new Disposer(() => dir.Delete(recursive: true)));
-        targets.Add(await ServiceAsync("public_start/ on SQLite", ["--Trove:Store:DataDir=" + dir.FullName]));
+        targets.Add(await ServiceAsync("public_start/ on SQLite", ["--Trove:Store:DataDir=" + dir.FullName], () => TimeSpan.Zero));
     }
     if (stores is "postgres" or "both")
     {
         var cluster = new Server.Tests.PostgresCluster();
         cleanup.Add(cluster);
-        targets.Add(await ServiceAsync("public_start/ on PostgreSQL 15", ["--Trove:Store:Provider=Postgres", "--Trove:Store:Connection=" + cluster.Connection("trove")]));
+        int postmaster = int.Parse(File.ReadLines(Path.Combine(cluster.DataDir, "postmaster.pid")).First(), CultureInfo.InvariantCulture);
+        targets.Add(await ServiceAsync("public_start/ on PostgreSQL 15", ["--Trove:Store:Provider=Postgres", "--Trove:Store:Connection=" + cluster.Connection("trove")],
+            () => ProcessCpu.OfTree(postmaster)));
     }
 
     var results = new List<(int Run, LoadResult Result)>();
-    foreach (var target in targets) await LoadRun.RunAsync(target.Name, http, target.Url, target.Bodies, ContentType, connections, TimeSpan.FromSeconds(3), () => target.Server.CpuTime);
+    foreach (var target in targets) await LoadRun.RunAsync(target.Name, http, target.Url, target.Bodies, ContentType, connections, TimeSpan.FromSeconds(3), () => target.Server.CpuTime, target.StoreCpu);
     for (int run = 1; run <= runs; run++)
     {
         foreach (var target in targets)
         {
-            var result = await LoadRun.RunAsync(target.Name, http, target.Url, target.Bodies, ContentType, connections, length, () => target.Server.CpuTime);
+            var result = await LoadRun.RunAsync(target.Name, http, target.Url, target.Bodies, ContentType, connections, length, () => target.Server.CpuTime, target.StoreCpu);
             Console.WriteLine($"  run {run}, {target.Name}: {result.PerSecond:0} req/s, p50 {result.P50Ms:0.00} ms, p99 {result.P99Ms:0.00} ms, {result.Errors} errors, load average {LoadAverage()}");
             foreach (var (kind, count) in result.ErrorKinds) Console.WriteLine($"    {count} x {kind}");
             results.Add((run, result));
@@ -73,10 +75,14 @@ try
     }
 
     Console.WriteLine();
-    Console.WriteLine($"{"run",-4} {"target",-32} {"requests",9} {"req/s",8} {"p50 ms",7} {"p99 ms",7} {"errors",7} {"server CPU µs/req",18}");
+    // "of bare" sets each figure against the bare endpoint's in the same round: the yardstick on a shared machine.
+    Console.WriteLine($"{"run",-4} {"target",-32} {"requests",9} {"req/s",8} {"of bare",8} {"p50 ms",7} {"p99 ms",7} {"errors",7} {"service CPU µs/req",19} {"database µs/req",16}");
     foreach (var (run, r) in results)
-        Console.WriteLine($"{run,-4} {r.Name,-32} {r.Requests,9} {r.PerSecond,8:0} {r.P50Ms,7:0.00} {r.P99Ms,7:0.00} {r.Errors,7} {r.ServerCpuMicros,18:0}");
-    Console.WriteLine($"{"",-4} {"budget for public_start/",-32} {"",9} {">=10000",8} {"",7} {"<=10",7} {"0",7}");
+    {
+        var bare = results.First(x => x.Run == run).Result;
+        Console.WriteLine($"{run,-4} {r.Name,-32} {r.Requests,9} {r.PerSecond,8:0} {r.PerSecond / bare.PerSecond,8:P0} {r.P50Ms,7:0.00} {r.P99Ms,7:0.00} {r.Errors,7} {r.ServerCpuMicros,19:0} {r.StoreCpuMicros,16:0}");
+    }
+    Console.WriteLine($"{"",-4} {"budget for public_start/",-32} {"",9} {">=10000",8} {"",8} {"",7} {"<=10",7} {"0",7}");
     return 0;
 }
 finally
@@ -84,7 +90,7 @@ finally
     for (int i = cleanup.Count - 1; i >= 0; i--) cleanup[i].Dispose();
 }
 
-async Task<Target> ServiceAsync(string name, string[] storeArgs)
+async Task<Target> ServiceAsync(string name, string[] storeArgs, Func<TimeSpan> storeCpu)
 {
     int port = FreePort();
     var server = new ChildProcess(serverDll, [$"--urls=http://127.0.0.1:{port}", .. storeArgs, .. extraServerArgs]);
@@ -93,7 +99,7 @@ async Task<Target> ServiceAsync(string name, string[] storeArgs)
     var started = Stopwatch.StartNew();
     var bodies = await RegisterAsync(new Uri($"http://127.0.0.1:{port}/"));
     Console.WriteLine($"  {name}: {users} players registered in {started.Elapsed.TotalSeconds:0.0} s");
-    return new Target(name, server, new Uri($"http://127.0.0.1:{port}/public_start/"), bodies);
+    return new Target(name, server, new Uri($"http://127.0.0.1:{port}/public_start/"), bodies, storeCpu);
 }
 
 static string LoadAverage() =>
@@ -151,7 +157,7 @@ string Option(string name, string fallback)
     return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
 }
 
-internal sealed record Target(string Name, ChildProcess Server, Uri Url, byte[][] Bodies);
+internal sealed record Target(string Name, ChildProcess Server, Uri Url, byte[][] Bodies, Func<TimeSpan> StoreCpu);
 
 internal sealed class Disposer(Action action) : IDisposable
 {

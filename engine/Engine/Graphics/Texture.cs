@@ -26,6 +26,9 @@ public sealed class Texture
     /// <summary>The pixels can be made again (decoded from their file), so the device may store them at any resolution.</summary>
     public bool Reloadable => source != null;
 
+    /// <summary>Given back by the device at least once: it comes back when drawn, never through the prefetch.</summary>
+    internal bool Reloaded { get; private set; }
+
     internal Texture(string name, int width, int height, object? handle)
     {
         Name = name;
@@ -107,6 +110,7 @@ public sealed class Texture
     {
         if (Released || source == null || pending != null) return;
         GraphicsDevice.Current.ReleaseTexture(this);
+        Reloaded = true;
         pending = new Lazy<PixelImage?>(source, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 

@@ -46,7 +46,8 @@ public static class TexturePrefetch
             RunWorker(Drain);
         for (int i = 0; i < maxUploads && decoded.TryDequeue(out var texture); i++)
         {
-            if (!texture.IsPending || texture.Released) continue;
+            // One given back since it was queued waits to be drawn; uploading it here would undo that.
+            if (!texture.IsPending || texture.Released || texture.Reloaded) continue;
             texture.Realize();
             uploadedSinceIdle += 4L * texture.Width * texture.Height;
         }
@@ -62,7 +63,7 @@ public static class TexturePrefetch
         {
             while (waiting.TryDequeue(out var entry))
             {
-                if (!entry.TryGetTarget(out var texture) || texture.Released || !texture.IsPending) continue;
+                if (!entry.TryGetTarget(out var texture) || texture.Released || !texture.IsPending || texture.Reloaded) continue;
                 texture.Prefetch();
                 decoded.Enqueue(texture);
             }

@@ -30,6 +30,17 @@ public partial class InputField : Selectable, ISelectHandler
 
     public bool isFocused => focused;
 
+    private static InputField? editing;
+    private static int editedFrame = -1;
+
+    static InputField() => SharedInstances.Register(() => (editing, editedFrame) = (null, -1));
+
+    /// <summary>
+    /// A field is being edited, or was in this frame (Enter or Escape may just have ended it): the keys are its own,
+    /// not shortcuts of the screen around it.
+    /// </summary>
+    public static bool KeyboardTaken => (editing != null && editing.focused && editing.isActiveAndEnabled) || editedFrame == Time.frameCount;
+
     public string text
     {
         get => textValue;
@@ -89,6 +100,8 @@ public partial class InputField : Selectable, ISelectHandler
     {
         if (focused || !IsInteractable()) return;
         focused = true;
+        editing = this;
+        editedFrame = Time.frameCount;
         originalText = textValue;
         caret = textValue.Length;
         allSelected = false;
@@ -102,6 +115,8 @@ public partial class InputField : Selectable, ISelectHandler
     {
         if (!focused) return;
         focused = false;
+        editedFrame = Time.frameCount;
+        if (editing == this) editing = null;
         allSelected = false;
         if (cancel) SetText(originalText, notify: true);
         // A field left alone shows the start of its text.

@@ -21,7 +21,7 @@ internal static class BannerView
 
         var badge = Node("AdBadge", t, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(72, 48));
         Paint(badge, Color.Html("#FFC83D"));
-        Label(Fill("Label", badge.transform), "Ad", 30, Color.Html("#1F2430"), bold: true);
+        ShrinkingLabel(Fill("Label", badge.transform, 4, 0, 4, 0), AdTexts.Current.Badge, 30, Color.Html("#1F2430"), bold: true);
 
         Label(Node("ProductName", t, new Vector2(0, 0.5f), new Vector2(120, 26), new Vector2(640, 66)),
             ad.ProductName, 44, Color.white, TextAnchor.MiddleLeft, bold: true);

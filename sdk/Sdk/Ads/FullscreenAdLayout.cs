@@ -36,19 +36,19 @@ internal sealed class FullscreenAdLayout
         var close = Node("CloseButton", t, TopLeft, new Vector2(40, -40), new Vector2(140, 140));
         UiBuilder.Button(close, new Color(1, 1, 1, 0.16f), "\u00D7", 100, Color.white, onClose);
 
-        var badge = Node("AdBadge", t, TopLeft, new Vector2(210, -74), new Vector2(112, 72));
+        var badge = Node("AdBadge", t, TopLeft, new Vector2(210, -74), new Vector2(170, 72));
         Paint(badge, BadgeYellow);
-        Label(Fill("Label", badge.transform), "Ad", 44, Ink, bold: true);
-        Label(Node("Sponsored", t, TopLeft, new Vector2(342, -74), new Vector2(380, 72)), "Sponsored", 38, Light, TextAnchor.MiddleLeft);
+        ShrinkingLabel(Fill("Label", badge.transform, 8, 0, 8, 0), AdTexts.Current.Badge, 44, Ink, bold: true);
+        ShrinkingLabel(Node("Sponsored", t, TopLeft, new Vector2(400, -74), new Vector2(340, 72)), AdTexts.Current.Sponsored, 38, Light, TextAnchor.MiddleLeft);
 
         var countdown = Node("Countdown", t, TopRight, new Vector2(-40, -40), new Vector2(280, 190));
         Paint(countdown, new Color(0, 0, 0, 0.45f));
-        var caption = Label(Node("Caption", countdown.transform, TopCenter, new Vector2(0, -8), new Vector2(260, 46)), "", 30, Light);
+        var caption = ShrinkingLabel(Node("Caption", countdown.transform, TopCenter, new Vector2(0, -8), new Vector2(260, 46)), "", 30, Light);
         var seconds = Label(Node("Seconds", countdown.transform, BottomCenter, new Vector2(0, 8), new Vector2(260, 126)), "", 88, Color.white, bold: true);
 
         BuildCard(t, ad, onClick);
 
-        var hint = Label(Node("Hint", t, BottomCenter, new Vector2(0, 190), new Vector2(960, 60)), "", 38, Light);
+        var hint = ShrinkingLabel(Node("Hint", t, BottomCenter, new Vector2(0, 190), new Vector2(960, 60)), "", 38, Light);
         var bar = Node("Progress", t, BottomCenter, new Vector2(0, 120), new Vector2(960, 24));
         Paint(bar, new Color(1, 1, 1, 0.18f));
         var fill = Paint(Fill("Fill", bar.transform), ad.Accent);

@@ -32,7 +32,7 @@ internal sealed class FullscreenAdView : MonoBehaviour
         view.length = length;
         view.onEarned = onEarned;
         view.onClosed = onClosed;
-        layout.CountdownCaption.text = format == AdFormat.Rewarded ? "Reward in" : "Close in";
+        layout.CountdownCaption.text = format == AdFormat.Rewarded ? AdTexts.Current.RewardIn : AdTexts.Current.CloseIn;
         // A rewarded ad can always be left (without its reward); an interstitial only after its delay.
         layout.CloseButton.SetActive(format == AdFormat.Rewarded);
         view.Refresh();
@@ -41,6 +41,7 @@ internal sealed class FullscreenAdView : MonoBehaviour
 
     protected override void Update()
     {
+        if (!closed && Input.GetKeyDown(KeyCode.Escape)) AnswerEscape();
         // The video waits while the player is asked whether to leave it.
         if (closed || question != null) return;
         elapsed += Time.unscaledDeltaTime;
@@ -55,8 +56,9 @@ internal sealed class FullscreenAdView : MonoBehaviour
         layout.Progress.fillAmount = length <= 0 ? 1f : Math.Min(1f, elapsed / length);
         if (format == AdFormat.Rewarded)
         {
-            layout.Hint.text = done ? "Reward granted! You can close the ad." : "Watch to the end to get your reward";
-            if (done) layout.CountdownCaption.text = "Done";
+            var texts = AdTexts.Current;
+            layout.Hint.text = done ? texts.RewardGranted : texts.WatchToEnd;
+            if (done) layout.CountdownCaption.text = texts.Done;
             if (done && !earned)
             {
                 earned = true;
@@ -65,7 +67,7 @@ internal sealed class FullscreenAdView : MonoBehaviour
         }
         else
         {
-            layout.Hint.text = done ? "You can close the ad now" : $"You can close this ad in {(int)MathF.Ceiling(left - 1e-4f)} s";
+            layout.Hint.text = done ? AdTexts.Current.CanCloseNow : AdTexts.Current.CanCloseInSeconds((int)MathF.Ceiling(left - 1e-4f));
             layout.Countdown.SetActive(!done);
             layout.CloseButton.SetActive(done);
         }
@@ -82,6 +84,13 @@ internal sealed class FullscreenAdView : MonoBehaviour
         }
         if (question != null) return;
         question = FullscreenAdLayout.BuildCloseQuestion(layout.Root.transform, AdTexts.Current, Close, KeepWatching);
+    }
+
+    // Escape is the close button while it shows; over the question it keeps the video, the answer that loses nothing.
+    private void AnswerEscape()
+    {
+        if (question != null) KeepWatching();
+        else if (layout.CloseButton.activeSelf) AskToClose();
     }
 
     /// <summary>Back to the video from the question.</summary>

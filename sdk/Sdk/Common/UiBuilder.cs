@@ -27,6 +27,17 @@ internal static class UiBuilder
         return label;
     }
 
+    /// <summary>A label for words whose length depends on the language: it shrinks, down to half its size, rather than overflow.</summary>
+    public static Text ShrinkingLabel(GameObject go, string text, int fontSize, Color color,
+                                      TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var label = Label(go, text, fontSize, color, alignment, bold);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = Math.Max(10, fontSize / 2);
+        label.resizeTextMaxSize = fontSize;
+        return label;
+    }
+
     /// <summary>A coloured button with a centred caption in a child node "Label".</summary>
     public static Button Button(GameObject go, Color background, string caption, int fontSize, Color captionColor, Action onClick)
     {

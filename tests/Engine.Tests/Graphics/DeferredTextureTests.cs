@@ -215,6 +215,31 @@ public class TexturePrefetchTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_given_back_comes_back_only_when_drawn_decoded_again_and_never_through_the_prefetch()
+    {
+        int decodes = 0;
+        // Queued, then drawn (up at once), then given back while its queue entry is still waiting.
+        var t = Texture.CreateDeferred("t", 1, 1, () => { decodes++; return new PixelImage(1, 1); });
+        t.Realize();
+        t.Reload();
+        Assert.True(t.IsPending);
+        uploaded.Clear();
+        TexturePrefetch.Step();
+        TexturePrefetch.Step();
+        Assert.Empty(uploaded);
+        Assert.Equal(1, decodes);
+
+        t.Realize();
+        Assert.Equal(new[] { t }, uploaded);
+        Assert.Equal(2, decodes);
+        // A picture made from pixels in hand has nothing to decode again: it stays as it is.
+        var made = Texture.CreateDeferred("made", 1, 1, () => new PixelImage(1, 1));
+        made.Update(new PixelImage(1, 1));
+        made.Reload();
+        Assert.False(made.IsPending);
+    }
+
+    [Fact]
     public void Without_a_host_to_drain_them_deferred_pictures_are_not_queued()
     {
         TexturePrefetch.Enabled = false;

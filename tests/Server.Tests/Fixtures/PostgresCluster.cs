@@ -16,6 +16,8 @@ public sealed class PostgresCluster : IDisposable
     private readonly bool asPostgres;
 
     public int Port { get; }
+    /// <summary>The cluster's data folder, where its postmaster.pid names the server process.</summary>
+    public string DataDir => data;
     public string Connection(string database) =>
         $"Host=127.0.0.1;Port={Port};Username=trove;Database={database};Pooling=true;Maximum Pool Size=128";
 

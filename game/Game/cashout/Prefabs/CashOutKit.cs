@@ -89,6 +89,7 @@ internal static class CashOutKit
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
         go.AddComponent<Tarnix.Framework.ButtonAudio>();
+        Game.KeyShortcut.Back(button);
         return button;
     }
 

@@ -61,6 +61,7 @@ namespace Zorvik.UI.CashOut
             var (backButton, backText) = CashOutKit.BigButton(header.transform, "BackButton", "ButtonOrange", new Vector2(220, 100),
                 new Vector2(400, 14), fontSize: 64);
             backText.text = "←";
+            Game.KeyShortcut.Back(backButton);
             var (help, helpText) = CashOutKit.BigButton(header.transform, "HelpButton", "ButtonBlue", new Vector2(100, 100), new Vector2(-340, 14), fontSize: 60);
             helpText.text = "?";
 

@@ -65,8 +65,9 @@ internal static class PagesPrefab
         var gate = go.AddComponent<AmazonTask>();
         gate.amazonCashOut = page;
         gate.amazonNumText = CashOutKit.BalancePlate(t, "IconAmazon", new Vector2(0, 650), CashOutKit.CashText);
-        Picture(t, "AmazonCard", CashOutKit.Art("AmazonCard"), new Vector2(460, 296), new Vector2(0, 390));
-        var window = Picture(t, "TaskWindow", Ui("Panel"), new Vector2(920, 760), new Vector2(0, -200), sliced: true).transform;
+        Picture(t, "AmazonCard", CashOutKit.Art("AmazonCard"), new Vector2(460, 296), new Vector2(0, 410));
+        // Room above the heading, which takes two lines in most languages.
+        var window = Picture(t, "TaskWindow", Ui("Panel"), new Vector2(920, 820), new Vector2(0, -220), sliced: true).transform;
         CashOutKit.Caption(window, "TaskTips", LanguageEnum.Module_Cashout_CashOut_AmazonTaskTips, new Vector2(820, 110), new Vector2(0, 290), 44, CashOutKit.Ink);
         gate.task1TipsText = Label(window, "Task1TipsText", new Vector2(780, 70), new Vector2(0, 175), 42, CashOutKit.SoftInk);
         (gate.task1ProgressImage, gate.task1ProgresssText) = CashOutKit.Bar(window, "Task1Bar", new Vector2(700, 66), new Vector2(0, 100));

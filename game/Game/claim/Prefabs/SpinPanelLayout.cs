@@ -46,6 +46,7 @@ internal static class SpinPanelLayout
         panel.getButton = getButton;
         panel.getText = getText;
         panel.noThanksButton = noThanksButton;
+        Game.KeyShortcut.Back(noThanksButton);
         panel.noThanksText = noThanksText;
         setTexts(panel, amountText, tipsText);
         // The strip rests on x3 until the first spin, with x2 and x4 beside it.

@@ -9,6 +9,12 @@ namespace Game;
 /// reached (nothing drawn over it takes the pointer there, so a panel on top keeps the keys of what is below it),
 /// and its key shows on a small cap while the pointer is over the button.
 /// </summary>
+/// <remarks>
+/// One press is one action: each frame the keys pressed are handed out once, each to the reachable button with
+/// that key that appeared last (the topmost open panel's). A panel that closes at once on Escape therefore does not
+/// let the same press close the panel below it. Escape that no button takes goes to the screens' own answers
+/// (<see cref="AnswerUnclaimedEscape"/>). While a text field is being edited the keys are the field's.
+/// </remarks>
 public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler
 {
     public KeyCode key;
@@ -18,6 +24,19 @@ public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerE
 
     private Button? button;
     private int shownFrame = -1;
+    private long shownOrder;
+
+    private static readonly List<KeyShortcut> live = new();
+    private static readonly List<(Behaviour Owner, Func<bool> Answer)> escapeAnswers = new();
+    private static int handledFrame = -1;
+    private static long showCount;
+
+    static KeyShortcut() => SharedInstances.Register(() =>
+    {
+        live.Clear();
+        escapeAnswers.Clear();
+        handledFrame = -1;
+    });
 
     /// <summary>Gives the button a key and a key cap in its top-left corner, hidden until the pointer is over it.</summary>
     public static KeyShortcut Add(Button button, KeyCode key, string capText, KeyCode alsoKey = KeyCode.None)
@@ -46,20 +65,70 @@ public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerE
         return shortcut;
     }
 
+    /// <summary>Makes the button its panel's way back: the close, back, "no thanks" or continue button answers Escape.</summary>
+    public static KeyShortcut Back(Button button) => Add(button, KeyCode.Escape, "Esc");
+
+    /// <summary>
+    /// What a screen does with an Escape no open panel took (the home screen asks before quitting). The answer
+    /// returns whether it acted; it is asked only while its owner is active, latest registered first.
+    /// </summary>
+    public static void AnswerUnclaimedEscape(Behaviour owner, Func<bool> answer) => escapeAnswers.Add((owner, answer));
+
     protected override void Awake() => button = GetComponent<Button>();
 
     // The key that made this button appear (Escape opening a question) is not a press of it.
-    protected override void OnEnable() => shownFrame = Time.frameCount;
-
-    protected override void Update()
+    protected override void OnEnable()
     {
-        if (button == null || Time.frameCount == shownFrame || !Pressed()) return;
-        if (!button.IsInteractable() || !Reachable(button.transform)) return;
-        button.onClick.Invoke();
+        shownFrame = Time.frameCount;
+        shownOrder = ++showCount;
+        live.Add(this);
     }
 
-    private bool Pressed() =>
-        (key != KeyCode.None && Input.GetKeyDown(key)) || (alsoKey != KeyCode.None && Input.GetKeyDown(alsoKey));
+    protected override void OnDisable() => live.Remove(this);
+
+    protected override void Update() => HandleKeys();
+
+    /// <summary>Hands out this frame's key presses; runs once a frame, whichever caller comes first.</summary>
+    public static void HandleKeys()
+    {
+        int frame = Time.frameCount;
+        if (frame == handledFrame) return;
+        handledFrame = frame;
+        var pressed = Input.KeysPressed;
+        if (pressed.Count == 0 || InputField.KeyboardTaken) return;
+        foreach (var k in pressed.Distinct().ToList())
+        {
+            var taker = Taker(k, frame);
+            if (taker != null)
+            {
+                if (taker.button!.IsInteractable()) taker.button.onClick.Invoke();
+            }
+            else if (k == KeyCode.Escape) AnswerEscape();
+        }
+    }
+
+    // The reachable button with the key that appeared last; it takes the key even when it cannot act just now.
+    private static KeyShortcut? Taker(KeyCode k, int frame)
+    {
+        KeyShortcut? best = null;
+        foreach (var s in live)
+        {
+            if (s.button == null || s.shownFrame == frame || (s.key != k && s.alsoKey != k)) continue;
+            if (best != null && s.shownOrder < best.shownOrder) continue;
+            if (Reachable(s.button.transform)) best = s;
+        }
+        return best;
+    }
+
+    private static void AnswerEscape()
+    {
+        escapeAnswers.RemoveAll(a => !a.Owner);
+        for (int i = escapeAnswers.Count - 1; i >= 0; i--)
+        {
+            var (owner, answer) = escapeAnswers[i];
+            if (owner.isActiveAndEnabled && answer()) return;
+        }
+    }
 
     /// <summary>True when a tap at the node's centre would reach it (or a child of it).</summary>
     public static bool Reachable(Transform node)

@@ -127,9 +127,13 @@ public static class PanelParts
         return (button, label);
     }
 
-    /// <summary>The round close button.</summary>
-    public static Button CloseButton(Transform window, Vector2 position) =>
-        PictureButton(window, "CloseButton", Ui("ButtonClose"), new Vector2(110, 110), position);
+    /// <summary>The round close button; Escape presses it while it can be reached.</summary>
+    public static Button CloseButton(Transform window, Vector2 position)
+    {
+        var button = PictureButton(window, "CloseButton", Ui("ButtonClose"), new Vector2(110, 110), position);
+        Game.KeyShortcut.Back(button);
+        return button;
+    }
 
     /// <summary>A bar: background and filled part (starting empty), the fill inset by five units.</summary>
     /// <remarks>The fill picture is drawn at the bar's full length, so filling it part-way never squashes its ends.</remarks>

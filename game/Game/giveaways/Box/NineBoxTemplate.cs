@@ -39,8 +39,10 @@ namespace Zorvik.Giveaways.Box
             var (cont, contText, _) = GiveawayWidgets.BigButton(window, "ButtonContinue", "ButtonGreen", new Vector2(540, 160),
                 new Vector2(0, -520), adBadge: false);
             GiveawayWidgets.Caption(captions, contText, LanguageEnum.Module_Giveaways_NineBox_Continue);
+            Game.KeyShortcut.Add(cont, KeyCode.Escape, "Esc", KeyCode.Enter);
             var (noThanks, noThanksText) = PanelParts.TextButton(window, "ButtonNoThanks", new Vector2(420, 90), new Vector2(0, -660));
             GiveawayWidgets.Caption(captions, noThanksText, LanguageEnum.Module_Giveaways_NineBox_NoThanks);
+            Game.KeyShortcut.Back(noThanks);
 
             var panel = layer.AddComponent<NineBox>();
             panel.allBoxItems = boxes;

@@ -27,6 +27,7 @@ namespace Zorvik.Giveaways.GetRewar
             var (claim, claimText, badge) = GiveawayWidgets.BigButton(window, "ClaimButton", "ButtonGreen",
                 new Vector2(540, 160), new Vector2(0, -340), adBadge: true);
             var close = PanelParts.PictureButton(window, "CloseButton", Ui("ButtonClose"), new Vector2(110, 110), new Vector2(385, 470));
+            Game.KeyShortcut.Back(close);
 
             // The strip's left edge sits at the screen's left edge plus its anchored x: fully outside at -730,
             // its last 250 units (icon and count) inside at -480.

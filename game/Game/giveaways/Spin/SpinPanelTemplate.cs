@@ -24,6 +24,7 @@ namespace Zorvik.Giveaways.Giveaways
             var title = PanelParts.Ribbon(window, 860, 900);
             GiveawayWidgets.Caption(captions, title, LanguageEnum.Module_Giveaways_Giveaways_CollectPuzzle);
             var back = PanelParts.PictureButton(window, "BackButton", Ui("ButtonClose"), new Vector2(110, 110), new Vector2(440, 850));
+            Game.KeyShortcut.Back(back);
             var help = PanelParts.PictureButton(window, "HelpButton", Ui("IconHelp"), new Vector2(104, 104), new Vector2(-440, 850));
 
             var timePill = Picture(window, "TimeBG", Ui("TipBG"), new Vector2(420, 70), new Vector2(0, 740), sliced: true);
@@ -150,6 +151,7 @@ namespace Zorvik.Giveaways.Giveaways
             content.horizontalOverflow = HorizontalWrapMode.Wrap;
             GiveawayWidgets.Caption(captions, content, LanguageEnum.Module_Giveaways_Help_RuleContent);
             var close = PanelParts.PictureButton(window, "CloseHelpButton", Ui("ButtonClose"), new Vector2(110, 110), new Vector2(385, 445));
+            Game.KeyShortcut.Back(close);
             help.SetActive(false);
             return (help, close);
         }

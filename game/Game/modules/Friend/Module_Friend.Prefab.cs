@@ -49,6 +49,7 @@ public sealed partial class Module_Friend
         view.friendMain = main;
         var m = main.transform;
         view.backButton = PictureButton(m, "backButton", Ui("ButtonClose"), new Vector2(120, 120), new Vector2(-440, 850));
+        Game.KeyShortcut.Back(view.backButton);
         var (help, helpText) = BigButton(m, "helpButton", "ButtonBlue", new Vector2(250, 110), new Vector2(390, 850), fontSize: 40);
         view.helpButton = help;
         caption(helpText, LanguageEnum.Module_Friend_Help);
@@ -101,6 +102,7 @@ public sealed partial class Module_Friend
         view.friendList = list;
         var l = list.transform;
         view.FriendListBackButton = PictureButton(l, "FriendListBackButton", Ui("ButtonClose"), new Vector2(120, 120), new Vector2(-440, 850));
+        Game.KeyShortcut.Back(view.FriendListBackButton);
         caption(Label(l, "Title", new Vector2(700, 90), new Vector2(40, 850), 60, Palette.Ink), LanguageEnum.Module_Friend_FriendList_Title);
         var group = l.gameObject.AddComponent<ToggleGroup>();
         view.directFriendToggle = Tab(l, "directFriendToggle", new Vector2(-235, 690), group, caption, LanguageEnum.Module_Friend_FriendList_DirectFriend);

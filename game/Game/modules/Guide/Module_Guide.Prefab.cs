@@ -36,6 +36,8 @@ public sealed partial class Module_Guide
         var balance = Node("AmazonBtn", root.transform, new Vector2(236, 78), AmazonAt);
         var pill = Picture(balance.transform, "Pill", Ui("TipBG"), new Vector2(236, 78), Vector2.Zero, sliced: true);
         var button = MakeButton(pill);
+        // The guide's one way on: into the hub, as a tap on the balance goes.
+        Game.KeyShortcut.Add(button, KeyCode.Escape, "Esc", KeyCode.Enter);
         Picture(balance.transform, "Icon", Ui("IconAmazon"), new Vector2(92, 92), new Vector2(-100, 2));
         var amount = Label(balance.transform, "AmazonNumText", new Vector2(160, 60), new Vector2(26, 0), 40, Color.white);
 

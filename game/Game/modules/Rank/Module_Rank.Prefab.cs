@@ -46,6 +46,8 @@ public sealed partial class Module_Rank
         var self = Row(holder, "SelfRankItem", atlas?.GetSprite("RankRowSelf"), medals, 0, Color.white);
 
         var (cont, contText) = BigButton(window, "ContinueButton", "ButtonGreen", new Vector2(560, 150), new Vector2(0, -560));
+        // Its only way out; during the climb it answers nothing, and so do its keys.
+        Game.KeyShortcut.Add(cont, KeyCode.Escape, "Esc", KeyCode.Enter);
 
         captions.languageInfo.Add(new LanguageInfo { text = title, languageEnum = nameof(LanguageEnum.Module_Rank_Title) });
         captions.languageInfo.Add(new LanguageInfo { text = player, languageEnum = nameof(LanguageEnum.Module_Rank_Player) });

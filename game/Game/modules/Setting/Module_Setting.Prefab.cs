@@ -179,6 +179,7 @@ public sealed partial class Module_Setting
         caption(first, LanguageEnum.Module_Setting_TermOfUse1);
         caption(second, LanguageEnum.Module_Setting_TermOfUse2);
         var close = PictureButton(page.transform, "HelpCloseButton", Ui("ButtonClose"), new Vector2(110, 110), new Vector2(400, 720));
+        Game.KeyShortcut.Back(close);
         page.SetActive(false);
         return (page, close);
     }

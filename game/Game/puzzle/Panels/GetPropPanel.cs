@@ -42,7 +42,6 @@ public sealed partial class GetPropPanel : UIView
     {
         if (AdButton != null) KeyShortcut.Add(AdButton, Engine.KeyCode.Enter, "Enter", Engine.KeyCode.Space);
         if (cashButton != null) KeyShortcut.Add(cashButton, Engine.KeyCode.G, "G");
-        if (closeButton != null) KeyShortcut.Add(closeButton, Engine.KeyCode.Escape, "Esc");
         AdButton?.AddClick(() => GameManager.Instance?.PlayRV(() =>
         {
             AddProp();

@@ -53,7 +53,6 @@ public sealed partial class GiftPanel : UIView
     public override void OnAStart()
     {
         if (cashButton != null) KeyShortcut.Add(cashButton, Engine.KeyCode.Enter, "Enter", Engine.KeyCode.Space);
-        if (closeButton != null) KeyShortcut.Add(closeButton, Engine.KeyCode.Escape, "Esc");
         closeButton?.AddClick(() => GameManager.Instance?.PlayIV(CloseSelf, GiveUpDes));
         cashButton?.AddClick(() =>
         {

@@ -30,7 +30,7 @@ public sealed partial class PassLevelPanel : UIView
     public override void OnAStart()
     {
         if (nextButton != null) KeyShortcut.Add(nextButton, Engine.KeyCode.Enter, "Enter", Engine.KeyCode.Space);
-        if (homeButton != null) KeyShortcut.Add(homeButton, Engine.KeyCode.Escape, "Esc");
+        if (homeButton != null) KeyShortcut.Back(homeButton);
         homeButton?.AddClick(() =>
         {
             GameManager.Instance?.QuitGame();

@@ -43,12 +43,26 @@ public sealed partial class GameScene
         storeArea.sizeDelta = new Vector2(GameCore2.GameOverTileNum * BoardGeometry.CellWidth, BoardGeometry.CellHeight);
         screen.BuildProps(root);
         screen.keyboardPlay = KeyboardPlay.Build(root);
+        // Escape on the board, with nothing over it, asks before leaving the level the way the bar's home button does.
+        ScreenQuestion.Add(screen, ScreenQuestion.LeaveName, Zorvik.Language.HintText.LeaveTitle, Zorvik.Language.HintText.LeaveYes,
+            KeyCode.H, LeaveByHomeButton, screen.CanAskToLeave);
         screen.mapGenerate = root.gameObject.AddComponent<MapGenerate>();
         screen.mapGenerate.tilePrefab = tilePrefab;
         screen.mapGenerate.boardArea = boardArea;
         screen.mapGenerate.storeArea = storeArea;
         return screen;
     }
+
+    private static void LeaveByHomeButton()
+    {
+        var home = GameMainUI.Instance?.homeButton;
+        if (home != null && home.IsInteractable()) home.onClick.Invoke();
+    }
+
+    // Only over a board in view: nothing covers the props or the bar's home button.
+    private bool CanAskToLeave() =>
+        isGame && randonButton != null && Game.KeyShortcut.Reachable(randonButton.transform) &&
+        GameMainUI.Instance?.homeButton is { } home && Game.KeyShortcut.Reachable(home.transform);
 
     private void BuildProgress(Transform root)
     {

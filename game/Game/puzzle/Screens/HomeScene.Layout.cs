@@ -29,7 +29,9 @@ public sealed partial class HomeScene
         home.startButton = MakeButton(Picture(start, Ui("ButtonGreen"), sliced: true));
         home.startText = Label("StartText", start, new Vector2(0, 8), new Vector2(460, 130), 84, Color.white);
         KeyShortcut.Add(home.startButton, KeyCode.Enter, "Enter", KeyCode.Space);
-        QuitQuestion.Build(home);
+        // Escape on the home screen, with nothing over it, asks before the game closes.
+        ScreenQuestion.Add(home, ScreenQuestion.QuitName, Zorvik.Language.HintText.QuitTitle, Zorvik.Language.HintText.QuitYes,
+            KeyCode.Q, Application.Quit, () => home.IsHome && home.startButton != null && KeyShortcut.Reachable(home.startButton.transform));
         start.DOScale(1.05f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var hint = Picture(At("ConnectPlate", root, new Vector2(540, 380), new Vector2(820, 76)), Ui("TipBG"), sliced: true);

@@ -29,9 +29,22 @@ public sealed partial class ADSManager
         this.maxIVID = maxIVID ?? "";
         this.maxBanner = maxBanner ?? "";
         AdMediation.OnSdkInitialized += OnSdkInitialized;
-        // A rewarded ad closed early asks in the player's language whether to give up the reward.
-        AdTexts.Current = new AdTexts(Hints.Get(HintText.CloseAdTitle), Hints.Get(HintText.CloseAdLose),
-            Hints.Get(HintText.CloseAdKeepWatching));
+        // The ad views speak the player's language, the question of a rewarded ad closed early included.
+        AdTexts.Current = new AdTexts
+        {
+            CloseQuestion = Hints.Get(HintText.CloseAdTitle),
+            CloseAndLose = Hints.Get(HintText.CloseAdLose),
+            KeepWatching = Hints.Get(HintText.CloseAdKeepWatching),
+            RewardIn = Hints.Get(HintText.AdRewardIn),
+            CloseIn = Hints.Get(HintText.AdCloseIn),
+            Done = Hints.Get(HintText.AdDone),
+            RewardGranted = Hints.Get(HintText.AdRewardGranted),
+            WatchToEnd = Hints.Get(HintText.AdWatchToEnd),
+            CanCloseNow = Hints.Get(HintText.AdCanCloseNow),
+            CanCloseIn = Hints.Get(HintText.AdCanCloseIn),
+            Badge = Hints.Get(HintText.AdBadge),
+            Sponsored = Hints.Get(HintText.AdSponsored),
+        };
         AdMediation.SetSdkKey(appKey);
         AdMediation.InitializeSdk();
     }

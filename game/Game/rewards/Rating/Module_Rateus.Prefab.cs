@@ -72,6 +72,7 @@ public sealed partial class Module_Rateus
         view.fiveStarButton = five;
         view.fourStarButton = four;
         view.closeButton = closeButton;
+        Game.KeyShortcut.Back(closeButton);
         return root;
     }
 

@@ -107,7 +107,7 @@ public sealed class KeyboardTests : IDisposable
         w.Gm.QuitGame();
         w.Advance(1.2f);
         Assert.True(w.Home.IsHome);
-        var question = w.Home.GetComponent<QuitQuestion>()!;
+        var question = w.Home.GetComponent<ScreenQuestion>()!;
         Assert.True(Game.KeyShortcut.Reachable(w.Home.startButton!.transform), $"start button covered by {Engine.EventSystems.EventSystem.Current.Raycast(w.Home.startButton.transform.WorldRect.center)?.name}");
         Press(KeyCode.Escape);
         Assert.True(question.IsAsking);
@@ -120,5 +120,76 @@ public sealed class KeyboardTests : IDisposable
         w.Host.Frame();
         Press(KeyCode.Q);
         Assert.True(w.World.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_on_the_board_asks_before_leaving_the_level_and_leaving_is_the_home_buttons_way()
+    {
+        w.Play(ScreenWorld.Flat(9, 21, 22, 23), 5);
+        w.TapTile(21);
+        w.Advance(0.5f);
+        var question = w.Game.GetComponent<ScreenQuestion>()!;
+        Press(KeyCode.Escape);
+        Assert.True(question.IsAsking);
+        // The question covers the board: its keys wait.
+        Press(KeyCode.Right, KeyCode.Enter);
+        Assert.False(question.IsAsking);
+        Assert.Single(w.Core.store);
+
+        Press(KeyCode.Escape);
+        w.Host.Frame();
+        Press(KeyCode.Escape);
+        Assert.False(question.IsAsking);
+        Assert.True(w.Game.isGame);
+
+        Press(KeyCode.Escape);
+        w.Host.Frame();
+        Press(KeyCode.H);
+        w.Advance(1.5f);
+        Assert.True(w.Home.IsHome);
+        Assert.False(w.Game.isGame);
+        Assert.False(w.Gm.isStartGame);
+        // On the home screen the same key asks the home screen's question, not this one.
+        Press(KeyCode.Escape);
+        Assert.False(question.IsAsking);
+        Assert.True(w.Home.GetComponent<ScreenQuestion>()!.IsAsking);
+    }
+
+    [Fact]
+    public void Escape_over_an_open_panel_closes_the_panel_and_asks_nothing()
+    {
+        w.Play(ScreenWorld.Flat(9, 21, 22, 23), 5);
+        UIManager.Instance.ShowUIView<GetPropPanel>(Prop.Prop2);
+        w.Advance(0.5f);
+        Press(KeyCode.Escape);
+        w.Advance(0.5f);
+        Assert.False(w.IsOpen<GetPropPanel>());
+        Assert.False(w.Game.GetComponent<ScreenQuestion>()!.IsAsking);
+        Assert.True(w.Game.isGame);
+    }
+
+    [Fact]
+    public void While_a_text_field_is_edited_escape_and_letters_are_the_fields_own()
+    {
+        w.Play(ScreenWorld.Flat(9, 21, 22, 23), 5);
+        Zorvik.MainManager.Instance!.ShowSettingPanel();
+        w.Advance(1f);
+        var settings = Zorvik.UI.UIManager.Instance.FindView<Module_Setting>()!;
+        var field = settings.inputField!;
+        string name = field.text;
+        w.Tap(field);
+        Assert.True(field.isFocused);
+        Engine.Input.QueueText("Zed");
+        Press(KeyCode.Z, KeyCode.E, KeyCode.D);
+        // Escape puts the name back and ends the edit; the settings stay open.
+        Press(KeyCode.Escape);
+        w.Advance(0.5f);
+        Assert.False(field.isFocused);
+        Assert.Equal(name, field.text);
+        Assert.True(settings.gameObject.activeSelf);
+        // The next Escape is the panel's again.
+        Press(KeyCode.Escape);
+        w.Advance(1f);
+        Assert.False(settings.gameObject.activeSelf);
     }
 }
