@@ -13,7 +13,10 @@ internal sealed class GameProcess : IDisposable
 
     public GameProcess(string arguments, bool display = true)
     {
-        var info = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "TileTrove.dll")}\" {arguments}")
+        // A test command started as a background job of a script inherits Ctrl+C as ignored, and the game keeps
+        // an ignored signal ignored, as programs should; env gives the game the default disposition back so the
+        // signal tests see what a player's terminal would send.
+        var info = new ProcessStartInfo("env", $"--default-signal=INT dotnet \"{Path.Combine(AppContext.BaseDirectory, "TileTrove.dll")}\" {arguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

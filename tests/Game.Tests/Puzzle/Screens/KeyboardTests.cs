@@ -111,6 +111,9 @@ public sealed class KeyboardTests : IDisposable
         Assert.True(Game.KeyShortcut.Reachable(w.Home.startButton!.transform), $"start button covered by {Engine.EventSystems.EventSystem.Current.Raycast(w.Home.startButton.transform.WorldRect.center)?.name}");
         Press(KeyCode.Escape);
         Assert.True(question.IsAsking);
+        // Nothing under the question takes a tap, the balance bar included.
+        Assert.False(Game.KeyShortcut.Reachable(w.Bar.setButton!.transform));
+        Assert.False(Game.KeyShortcut.Reachable(w.Home.startButton.transform));
         w.Host.Frame();
         Press(KeyCode.Escape);
         Assert.False(question.IsAsking);
@@ -131,6 +134,7 @@ public sealed class KeyboardTests : IDisposable
         var question = w.Game.GetComponent<ScreenQuestion>()!;
         Press(KeyCode.Escape);
         Assert.True(question.IsAsking);
+        Assert.False(Game.KeyShortcut.Reachable(w.Bar.homeButton!.transform));
         // The question covers the board: its keys wait.
         Press(KeyCode.Right, KeyCode.Enter);
         Assert.False(question.IsAsking);
