@@ -54,6 +54,9 @@ public sealed class SoakPlayer
     public int PanelsAnswered { get; private set; }
     public int LevelsPassed { get; private set; }
     public int Claims { get; private set; }
+    /// <summary>What the last tap went to: the panel on top (if any) and the node's name.</summary>
+    public string LastTap { get; private set; } = "";
+
     /// <summary>How often each panel opened (counted when it comes to the top).</summary>
     public SortedDictionary<string, int> Seen { get; } = new(StringComparer.Ordinal);
 
@@ -197,7 +200,9 @@ public sealed class SoakPlayer
     private Button? Forward(MonoBehaviour view)
     {
         var buttons = Buttons(view).ToList();
-        string[] order = tapsOnPanel > Patience ? WayOut : Preferred;
+        // Past its patience the player tries the way out every other tap: a reward shown over the panel may
+        // still need its claim before the panel's close does anything.
+        string[] order = tapsOnPanel > Patience && tapsOnPanel % 2 == 0 ? WayOut : Preferred;
         return buttons.Where(b => RankIn(order, b.Name) < order.Length).OrderBy(b => RankIn(order, b.Name)).Select(b => b.Button).FirstOrDefault()
                ?? buttons.Where(b => Rank(b.Name) < Preferred.Length).OrderBy(b => Rank(b.Name)).Select(b => b.Button).FirstOrDefault()
                ?? buttons.Select(b => b.Button).FirstOrDefault();
@@ -232,12 +237,24 @@ public sealed class SoakPlayer
 
     private static int RankIn(string[] order, string name)
     {
-        int i = Array.FindIndex(order, p => name.Contains(p, StringComparison.OrdinalIgnoreCase));
+        int i = Array.FindIndex(order, p => Names(name, p));
         return i < 0 ? order.Length : i;
+    }
+
+    /// <summary>The name holds the word: "closeButton" and "Close" name a close, "Closed" (a shut box) does not.</summary>
+    private static bool Names(string name, string word)
+    {
+        for (int at = name.IndexOf(word, StringComparison.OrdinalIgnoreCase); at >= 0; at = name.IndexOf(word, at + 1, StringComparison.OrdinalIgnoreCase))
+        {
+            int end = at + word.Length;
+            if (end == name.Length || !char.IsLower(name[end])) return true;
+        }
+        return false;
     }
 
     private void Tap(GameObject go)
     {
+        LastTap = (lastPanel is MonoBehaviour p ? p.GetType().Name + "/" : "") + go.name;
         var at = driver.Host.Letterbox.ToWindow(NodeInput.CenterOf(go));
         driver.Host.QueuePointer(at, null);
         driver.Host.QueuePointer(at, true);

@@ -41,7 +41,7 @@ public static class SoakRun
                 int minute = f / perMinute;
                 if (minute == 1) afterFirst = resident;
                 Console.WriteLine($"{minute,7}{resident,13:0.0}{GC.GetTotalMemory(false) / 1048576.0,12:0.0}{TextCache.Shared.Count,8}" +
-                    $"{TextCache.Shared.BytesInUse / 1048576.0,10:0.0}{device.PageCount,7}{device.Live,10}{player.Taps,7}{player.Claims,8}{player.LevelsPassed,8}");
+                    $"{TextCache.Shared.BytesInUse / 1048576.0,10:0.0}{device.PageCount,7}{device.Live,10}{player.Taps,7}{player.Claims,8}{player.LevelsPassed,8}  {player.LastTap}");
             }
             double end = Resident();
             Console.WriteLine($"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, live after a full collection {GC.GetTotalMemory(true) / 1048576.0:0.0} MB; " +

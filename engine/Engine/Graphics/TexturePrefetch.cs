@@ -14,6 +14,10 @@ public static class TexturePrefetch
     private static readonly ConcurrentQueue<WeakReference<Texture>> waiting = new();
     private static readonly ConcurrentQueue<Texture> decoded = new();
     private static int running;
+    // Decoded pictures waiting for their upload; the worker stays at most this far ahead of the uploads, so the
+    // decoded copies of a whole game's pictures are never held at once (they would double the start's memory).
+    private const int MaxDecodedAhead = 4;
+    private static int ahead;
     private static long uploadedSinceIdle;
 
     /// <summary>Where the decoding runs: the thread pool (tests run it in place).</summary>
@@ -24,6 +28,7 @@ public static class TexturePrefetch
     {
         waiting.Clear();
         decoded.Clear();
+        ahead = 0;
         uploadedSinceIdle = 0;
     }
 
@@ -42,10 +47,11 @@ public static class TexturePrefetch
     /// </summary>
     public static long Step(int maxUploads = 1)
     {
-        if (!waiting.IsEmpty && Interlocked.CompareExchange(ref running, 1, 0) == 0)
+        if (!waiting.IsEmpty && Volatile.Read(ref ahead) < MaxDecodedAhead && Interlocked.CompareExchange(ref running, 1, 0) == 0)
             RunWorker(Drain);
         for (int i = 0; i < maxUploads && decoded.TryDequeue(out var texture); i++)
         {
+            Interlocked.Decrement(ref ahead);
             // One given back since it was queued waits to be drawn; uploading it here would undo that.
             if (!texture.IsPending || texture.Released || texture.Reloaded) continue;
             texture.Realize();
@@ -61,10 +67,11 @@ public static class TexturePrefetch
     {
         try
         {
-            while (waiting.TryDequeue(out var entry))
+            while (Volatile.Read(ref ahead) < MaxDecodedAhead && waiting.TryDequeue(out var entry))
             {
                 if (!entry.TryGetTarget(out var texture) || texture.Released || !texture.IsPending || texture.Reloaded) continue;
                 texture.Prefetch();
+                Interlocked.Increment(ref ahead);
                 decoded.Enqueue(texture);
             }
         }

@@ -215,6 +215,23 @@ public class TexturePrefetchTests : IDisposable
     }
 
     [Fact]
+    public void The_worker_stays_at_most_four_decoded_pictures_ahead_of_the_uploads()
+    {
+        int decodes = 0;
+        var all = Enumerable.Range(0, 10).Select(i => Texture.CreateDeferred("p" + i, 1, 1, () => { decodes++; return new PixelImage(1, 1); })).ToList();
+        var seen = new List<(int Decodes, int Uploads)>();
+        for (int step = 0; step < 3; step++)
+        {
+            TexturePrefetch.Step();
+            seen.Add((decodes, uploaded.Count));
+        }
+        // Four decoded and one of them up; then one more decoded as each goes up.
+        Assert.Equal(new[] { (4, 1), (5, 2), (6, 3) }, seen);
+        for (int step = 0; step < 20 && all.Any(t => t.IsPending); step++) TexturePrefetch.Step();
+        Assert.Equal((10, 10), (decodes, uploaded.Count));
+    }
+
+    [Fact]
     public void A_picture_given_back_comes_back_only_when_drawn_decoded_again_and_never_through_the_prefetch()
     {
         int decodes = 0;
