@@ -106,9 +106,11 @@ public sealed class PagesTests
         Assert.False(w.Hub.goldCashOut!.gameObject.activeSelf);
         Assert.Equal(CashOutWorld.Text(LanguageEnum.Module_Cashout_CashOut_RecordTitle), w.Hub.titleText.text);
         Assert.True(record.emptyText!.gameObject.activeSelf);
+        Assert.False(w.Hub.helpButton!.gameObject.activeSelf);
         w.Tap("CashOut/Header/BackButton");
         Assert.True(w.Hub.goldCashOut.gameObject.activeSelf);
         Assert.False(w.Hub.backButton!.gameObject.activeSelf);
+        Assert.True(w.Hub.helpButton.gameObject.activeSelf);
 
         w.Tap("CashOut/Header/HelpButton");
         Assert.True(w.Hub.helpPop!.gameObject.activeSelf);

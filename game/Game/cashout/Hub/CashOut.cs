@@ -56,6 +56,8 @@ public sealed class CashOut : MonoBehaviour
         taskCashOut?.gameObject.SetActive(false);
         recordButton?.gameObject.SetActive(true);
         backButton?.gameObject.SetActive(false);
+        // The help explains the redemption pages; the record has nothing it would explain.
+        helpButton?.gameObject.SetActive(p != CashPop.CashOutRecord);
         var main = MainManager.Instance;
         switch (p)
         {
