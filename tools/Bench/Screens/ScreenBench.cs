@@ -40,6 +40,7 @@ public static class ScreenBench
                         () => host.WindowRenderer.LastBatchCount);
                 }
                 row.LabelsRendered = Engine.TextCache.Shared.Renders - renders0;
+                row.Cover = Cover(host.DrawList);
                 if (Sampler != null)
                 {
                     Sampler.Recording = false;
@@ -120,6 +121,22 @@ public static class ScreenBench
         if (n > 0) Console.WriteLine($"  {n,4} x {group ?? "(none)"}");
     }
 
+    /// <summary>The summed area of the frame's quads and triangles over the design canvas's.</summary>
+    private static double Cover(Engine.Graphics.DrawList list)
+    {
+        double area = 0;
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind == Engine.Graphics.DrawKind.Quad) area += Area(c.P0, c.P1, c.P2) + Area(c.P0, c.P2, c.P3);
+            else if (c.Kind == Engine.Graphics.DrawKind.Triangle) area += Area(c.P0, c.P1, c.P2);
+        }
+        var canvas = Engine.UI.Canvas.DesignSize;
+        return area / (canvas.X * canvas.Y);
+    }
+
+    private static double Area(System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c) =>
+        Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2;
+
     private static string Slug(string name) =>
         new string(name.Select(c => char.IsLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-').ToArray()).Trim('-');
 
@@ -127,9 +144,9 @@ public static class ScreenBench
     {
         var bare = rows[0];
         Console.WriteLine("Real screens beside the bare loop (every frame drawn; process CPU counts the GL driver's threads too):");
-        Console.WriteLine($"{"",-30}{"wall ms",9}{"x bare",8}{"own ms",9}{"draws",7}{"bytes/fr",10}{"CPU ms/fr",11}{"CPU@60fps",11}{"warm-up",9}{"labels",8}");
-        Console.WriteLine("(warm-up: frames run first, until no label had been new for ten seconds; labels: labels drawn for the " +
-            "first time while measured)");
+        Console.WriteLine($"{"",-30}{"wall ms",9}{"x bare",8}{"own ms",9}{"draws",7}{"bytes/fr",10}{"CPU ms/fr",11}{"CPU@60fps",11}{"cover",7}{"warm-up",9}{"labels",8}");
+        Console.WriteLine("(cover: the area drawn in one frame, in screens; warm-up: frames run first, until no label had been new " +
+            "for ten seconds; labels: labels drawn for the first time while measured)");
         foreach (var r in rows)
         {
             string x = ReferenceEquals(r, bare) ? "1.00" : (r.Wall.Median / bare.Wall.Median).ToString("0.00");
@@ -137,7 +154,7 @@ public static class ScreenBench
             string own = ReferenceEquals(r, bare) ? "-" : r.OwnWork.Median.ToString("0.000");
             Console.WriteLine($"{(r.Reached ? r.Name : r.Name + " (NOT REACHED)"),-30}{r.Wall.Median,9:0.000}{x,8}{own,9}{draws,7}" +
                 $"{r.BytesPerFrame,10:0.0}{r.CpuMsPerFrame,11:0.00}{r.CpuMsPerFrame * 60 / 10,10:0}%" +
-                (ReferenceEquals(r, bare) ? "" : $"{r.WarmUpFrames,9}{r.LabelsRendered,8}"));
+                (ReferenceEquals(r, bare) ? "" : $"{r.Cover,7:0.0}{r.WarmUpFrames,9}{r.LabelsRendered,8}"));
         }
     }
 }

@@ -19,6 +19,8 @@ public sealed class ScreenFigures
     /// <summary>Draw calls of the screen's frames: the most any measured frame took.</summary>
     public int DrawCalls { get; set; }
     public bool Reached { get; set; } = true;
+    /// <summary>The area of everything the last frame drew, in screens (clips not counted): the rasteriser's work.</summary>
+    public double Cover { get; set; }
     /// <summary>Frames run on the screen before measuring it.</summary>
     public int WarmUpFrames { get; set; }
     /// <summary>Labels drawn for the first time during the measured frames.</summary>
