@@ -16,7 +16,8 @@ status=0
 # The window tests share one window per process and run one after another, so the longest classes run in
 # processes of their own beside the rest; the sum below counts every process.
 export TEST_SHARDS="Window.Tests.GiveawaysWindowTests.|Window.Tests.SideModulesWindowTests.
-Window.Tests.RewardAdWindowTests.|Window.Tests.GameScreensWindowTests.|Window.Tests.LevelWindowTests.|Window.Tests.Faults."
+Window.Tests.RewardAdWindowTests.|Window.Tests.GameScreensWindowTests.|Window.Tests.LevelWindowTests.|Window.Tests.Faults.
+Window.Tests.CashOutWindowTests.|Window.Tests.DesktopKeysWindowTests."
 bash tools/test-shards.sh "$@" | tee "$log" || status=$?
 awk '/(Passed|Failed)!/ { for (i = 1; i <= NF; i++) { if ($i == "Passed:") p += $(i+1); if ($i == "Failed:") f += $(i+1) } }
      END { printf "tests: %d passed, %d failed\n", p, f }' "$log"

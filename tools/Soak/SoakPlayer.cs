@@ -38,6 +38,12 @@ public sealed class SoakPlayer
         new[] { "homeButton" },
     };
 
+    /// <summary>Taps on one view past which it counts as part of the screen (a floating balloon, a side bar), not a panel to answer.</summary>
+    private const int Standing = 3 * Patience;
+    // Views left alone until the act count given: they stay on screen whatever is tapped in them.
+    private readonly Dictionary<object, int> leftAlone = new();
+    private int acts;
+
     private readonly Queue<string> wants = new();
     private int wantTries, tour;
     private object? lastPanel;
@@ -93,10 +99,17 @@ public sealed class SoakPlayer
             if (adSeconds > Sdk.Ads.AdMediation.Settings.RewardedLength + 1 && NodeInput.Find(Sdk.Ads.AdCanvas.CloseButtonPath) is { activeInHierarchy: true } close) Tap(close);
             return;
         }
+        acts++;
         // The framework's modules show above the puzzle's panels.
         if (TopModule() is { } module)
         {
             Note(module);
+            if (tapsOnPanel > Standing)
+            {
+                leftAlone[module] = acts + 40;
+                lastPanel = null;
+                return;
+            }
             if ((Wanted(module) ?? Forward(module)) is { } pick)
             {
                 Tap(pick.gameObject);
@@ -185,12 +198,12 @@ public sealed class SoakPlayer
     /// The topmost framework module that shows a button to tap (its root may stay active with nothing visible,
     /// so only a view with such a button counts).
     /// </summary>
-    private static Zorvik.UI.UIView? TopModule()
+    private Zorvik.UI.UIView? TopModule()
     {
         foreach (var layer in ModuleLayers)
         {
             if (Zorvik.UI.UIManager.Instance.CurrentOf(layer) is not { } view || !view.gameObject.activeInHierarchy) continue;
-            if (view is Module_ADMask) continue;
+            if (view is Module_ADMask || leftAlone.GetValueOrDefault(view) > acts) continue;
             if (Buttons(view).Any()) return view;
         }
         return null;
