@@ -391,13 +391,7 @@ public sealed class CashOutWindowTests
         }
         finally
         {
-            session.Run(h =>
-            {
-                h.ResetScene();
-                SingletonRegistry.ResetAll();
-                Application.SetDataPath(sessionData);
-                PreferenceStore.ResetShared();
-            });
+            session.EndGame(sessionData);
             session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }

@@ -153,13 +153,7 @@ public sealed class GameScreensWindowTests
         }
         finally
         {
-            session.Run(h =>
-            {
-                h.ResetScene();
-                SingletonRegistry.ResetAll();
-                Application.SetDataPath(sessionData);
-                PreferenceStore.ResetShared();
-            });
+            session.EndGame(sessionData);
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
     }

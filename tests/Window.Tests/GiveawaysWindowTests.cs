@@ -169,13 +169,7 @@ public sealed class GiveawaysWindowTests
         }
         finally
         {
-            session.Run(h =>
-            {
-                h.ResetScene();
-                SingletonRegistry.ResetAll();
-                Application.SetDataPath(sessionData);
-                PreferenceStore.ResetShared();
-            });
+            session.EndGame(sessionData);
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
     }
@@ -233,13 +227,7 @@ public sealed class GiveawaysWindowTests
         }
         finally
         {
-            session.Run(h =>
-            {
-                h.ResetScene();
-                SingletonRegistry.ResetAll();
-                Application.SetDataPath(sessionData);
-                PreferenceStore.ResetShared();
-            });
+            session.EndGame(sessionData);
             session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }

@@ -100,6 +100,18 @@ public sealed class WindowSession : IDisposable
     });
 
     /// <summary>
+    /// Ends a game played on a data folder of its own: the scene and every shared instance go, and the session's
+    /// own data folder and store come back for the next test.
+    /// </summary>
+    public void EndGame(string sessionData) => Run(h =>
+    {
+        h.ResetScene();
+        SingletonRegistry.ResetAll();
+        Application.SetDataPath(sessionData);
+        Engine.Storage.PreferenceStore.ResetShared();
+    });
+
+    /// <summary>
     /// Sets the window size and runs frames until the window system has applied it and kept it for a few frames
     /// (the X server can answer with the old size first); then layout and text follow the new scale.
     /// </summary>
