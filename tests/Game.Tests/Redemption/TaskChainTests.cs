@@ -223,4 +223,27 @@ public sealed class TaskChainTests : IDisposable
         Assert.Equal(nameof(Task4Content), Shown);
         Assert.Equal((4, 0), (First.CurTaskStep, First.CurRVNum));
     }
+
+    [Fact]
+    public void A_running_stage_ticks_down_on_its_panel_and_its_button_without_allocating()
+    {
+        PaidAtStep3();
+        w.TapTask("Task3Content", "CashOutButton");
+        Assert.Equal(nameof(Task4Content), Shown);
+        // The friend data is in, as once the backend answered: no more polling for it.
+        w.Main.isFriendDataSucceed = true;
+        var panel = w.Pop.task4Content!.timeText!;
+        var button = First.timeText!;
+        // Warm up: ten seconds, so every digit's glyph is drawn once and the code has run.
+        w.Host.Frames(600);
+        string before = panel.text;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        w.Host.Frames(600);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.Equal(0, bytes);
+        // The ten seconds were shown as they passed, on both labels.
+        string now = CashButton.FormatTime(First.Times.curSurplusSecond);
+        Assert.NotEqual(before, now);
+        Assert.Equal((now, now), (panel.text, button.text));
+    }
 }
