@@ -124,16 +124,7 @@ public sealed class BatchingTests
             h.Frame(WindowSession.FrameSeconds);
             return (h.WindowRenderer.LastBatchCount, checks);
         });
-        output.WriteLine("screenshot: " + session.Screenshot("batching"));
-        var shot = session.Capture();
-        var box = session.Run(h => h.Letterbox);
-        foreach (var (at, want) in points)
-        {
-            var p = box.ToWindow(at);
-            uint rgba = want.ToRgba32();
-            var rgb = ((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8));
-            Assert.True(Pixels.Near(shot, (int)p.X, (int)p.Y, rgb, 2), $"at {at}: {Pixels.Describe(shot, (int)p.X, (int)p.Y)}, wanted #{rgba >> 8:X6}");
-        }
+        ShowsColours("batching", points);
         // Ground and row: one plain-and-A run, one B run; the stack's top A needs one more.
         Assert.Equal(3, runs);
     }
@@ -163,7 +154,15 @@ public sealed class BatchingTests
             h.Frame(WindowSession.FrameSeconds);
             return (h.WindowRenderer.LastBatchCount, checks);
         });
-        output.WriteLine("screenshot: " + session.Screenshot("batching-gaps"));
+        ShowsColours("batching-gaps", points);
+        // Ground with both A pictures, then the two B pictures.
+        Assert.Equal(2, runs);
+    }
+
+    /// <summary>Saves a screenshot and checks each canvas point shows its colour.</summary>
+    private void ShowsColours(string shotName, List<(Vector2 At, Color Want)> points)
+    {
+        output.WriteLine("screenshot: " + session.Screenshot(shotName));
         var shot = session.Capture();
         var box = session.Run(h => h.Letterbox);
         foreach (var (at, want) in points)
@@ -173,8 +172,6 @@ public sealed class BatchingTests
             var rgb = ((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8));
             Assert.True(Pixels.Near(shot, (int)p.X, (int)p.Y, rgb, 2), $"at {at}: {Pixels.Describe(shot, (int)p.X, (int)p.Y)}, wanted #{rgba >> 8:X6}");
         }
-        // Ground with both A pictures, then the two B pictures.
-        Assert.Equal(2, runs);
     }
 
     private static Vector2 Place(GameObject root, string group, Color color, Vector2 center, float size)

@@ -76,17 +76,7 @@ public sealed class CashOutWindowTests
             UntilPlaying();
             Assert.True(Until(() => MainManager.Instance!.isFriendDataSucceed, 600), "the friend data did not arrive");
             // The gold button opens the hub on the first day too; without an account its chain starts at step 1.
-            TapNode(() => GameMainUI.Instance!.goldButton!.transform);
-            Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.goldCashOut!.gameObject.activeSelf, 60), "the gold page did not open");
-            Frames(10);
-            Shot("01-gold-page");
-            TapNode(() => Module!.cashOut!.goldCashOut!.cashButtonList[0].transform);
-            Assert.True(Until(() => Module!.taskPop!.task1Content!.gameObject.activeInHierarchy, 30), "step 1 did not show");
-            Shot("02-gold-step1");
-            TapNode(() => Module!.taskPop!.task1Content!.fillInInformationButton!.transform);
-            Assert.True(Until(() => Module!.taskPop!.task2Content!.gameObject.activeInHierarchy, 30), "step 2 did not show");
-            Shot("03-gold-step2");
-            TapNode(() => Module!.taskPop!.task2Content!.closeButton!.transform);
+            GoldPageAndFirstSteps("02-gold-step1", "03-gold-step2");
             TapNode(() => Module!.cashOut!.closeButton!.transform);
             Assert.True(Until(() => !ModuleOpen(), 60));
 
@@ -294,17 +284,7 @@ public sealed class CashOutWindowTests
             session.Run(_ => { Gm.Cash = 987654; Gm.Gold = 4321000; Gm.Amazon = 54321; });
 
             // Before any account: the gold page, a chain's first two steps, the help.
-            TapNode(() => GameMainUI.Instance!.goldButton!.transform);
-            Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.goldCashOut!.gameObject.activeSelf, 60), "the gold page did not open");
-            Frames(10);
-            Shot("01-gold-page");
-            TapNode(() => Module!.cashOut!.goldCashOut!.cashButtonList[0].transform);
-            Assert.True(Until(() => Module!.taskPop!.task1Content!.gameObject.activeInHierarchy, 30), "step 1 did not show");
-            Shot("02-step1");
-            TapNode(() => Module!.taskPop!.task1Content!.fillInInformationButton!.transform);
-            Assert.True(Until(() => Module!.taskPop!.task2Content!.gameObject.activeInHierarchy, 30), "step 2 did not show");
-            Shot("03-step2");
-            TapNode(() => Module!.taskPop!.task2Content!.closeButton!.transform);
+            GoldPageAndFirstSteps("02-step1", "03-step2");
             TapNode(() => Module!.cashOut!.helpButton!.transform);
             Assert.True(Until(() => Module!.cashOut!.helpPop!.gameObject.activeInHierarchy, 30), "the help did not open");
             Frames(5);
@@ -540,6 +520,22 @@ public sealed class CashOutWindowTests
     {
         session.Tap(find);
         Frames(3);
+    }
+
+    /// <summary>From the game screen: the gold page, its first button's step 1, its step 2, then step 2 closed.</summary>
+    private void GoldPageAndFirstSteps(string step1Shot, string step2Shot)
+    {
+        TapNode(() => GameMainUI.Instance!.goldButton!.transform);
+        Assert.True(Until(() => ModuleOpen() && Module!.cashOut!.goldCashOut!.gameObject.activeSelf, 60), "the gold page did not open");
+        Frames(10);
+        Shot("01-gold-page");
+        TapNode(() => Module!.cashOut!.goldCashOut!.cashButtonList[0].transform);
+        Assert.True(Until(() => Module!.taskPop!.task1Content!.gameObject.activeInHierarchy, 30), "step 1 did not show");
+        Shot(step1Shot);
+        TapNode(() => Module!.taskPop!.task1Content!.fillInInformationButton!.transform);
+        Assert.True(Until(() => Module!.taskPop!.task2Content!.gameObject.activeInHierarchy, 30), "step 2 did not show");
+        Shot(step2Shot);
+        TapNode(() => Module!.taskPop!.task2Content!.closeButton!.transform);
     }
 
     private void Shot(string name) => output.WriteLine("screenshot: " + session.Screenshot(prefix + "-" + name));

@@ -63,12 +63,33 @@ public sealed class XTest : IDisposable
         XSync(display, false);
     }
 
+    /// <summary>What the X server shows at a screen pixel, as 0xRRGGBB: the frame the window presented, not a fresh drawing.</summary>
+    public uint ScreenPixel(int x, int y)
+    {
+        var image = XGetImage(display, XDefaultRootWindow(display), x, y, 1, 1, ulong.MaxValue, ZPixmap);
+        if (image == 0) throw new InvalidOperationException($"the X server gave no pixel at ({x}, {y})");
+        try
+        {
+            return (uint)XGetPixel(image, 0, 0) & 0xffffff;
+        }
+        finally
+        {
+            XDestroyImage(image);
+        }
+    }
+
     public void Dispose() => XCloseDisplay(display);
+
+    private const int ZPixmap = 2;
 
     [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(string? name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(nint display);
     [DllImport("libX11.so.6")] private static extern int XSync(nint display, bool discard);
     [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(nint display, ulong keysym);
+    [DllImport("libX11.so.6")] private static extern nint XDefaultRootWindow(nint display);
+    [DllImport("libX11.so.6")] private static extern nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
+    [DllImport("libX11.so.6")] private static extern nuint XGetPixel(nint image, int x, int y);
+    [DllImport("libX11.so.6")] private static extern int XDestroyImage(nint image);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(nint display, uint button, bool isPress, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(nint display, uint keycode, bool isPress, ulong delay);

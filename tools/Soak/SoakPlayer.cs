@@ -1,5 +1,6 @@
 using System.Reflection;
 using Engine;
+using Engine.EventSystems;
 using Engine.Hosting;
 using Engine.UI;
 using Zorvik;
@@ -48,13 +49,25 @@ public sealed class SoakPlayer
     private int wantTries, tour;
     private object? lastPanel;
     private int tapsOnPanel;
+    // Taps on each button of the panel on top since it came up: of buttons that rank alike, the one tapped least
+    // goes first, so a button that only opens and shuts a page of the same view cannot hold the player.
+    private readonly Dictionary<Button, int> tappedOnPanel = new();
 
     private readonly GameDriver driver;
     private float untilTap;
     private float adSeconds;
     private int lastLevel;
 
-    public SoakPlayer(GameDriver driver) => this.driver = driver;
+    private readonly TextWriter? trace;
+
+    /// <summary>A player; with a trace, each tap is written there with the game time and what it went to.</summary>
+    public SoakPlayer(GameDriver driver, TextWriter? trace = null)
+    {
+        this.driver = driver;
+        this.trace = trace;
+    }
+
+    private double clock;
 
     public int Taps { get; private set; }
     public int PanelsAnswered { get; private set; }
@@ -73,6 +86,7 @@ public sealed class SoakPlayer
     public void Step(float seconds)
     {
         untilTap -= seconds;
+        clock += seconds;
         adSeconds = Sdk.Ads.AdMediation.IsFullscreenAdShowing ? adSeconds + seconds : 0;
         if (untilTap <= 0)
         {
@@ -112,7 +126,7 @@ public sealed class SoakPlayer
             }
             if ((Wanted(module) ?? Forward(module)) is { } pick)
             {
-                Tap(pick.gameObject);
+                Tap(pick);
                 PanelsAnswered++;
             }
             return;
@@ -152,6 +166,7 @@ public sealed class SoakPlayer
         {
             lastPanel = panel;
             tapsOnPanel = 0;
+            tappedOnPanel.Clear();
             var name = panel.GetType().Name;
             Seen[name] = Seen.GetValueOrDefault(name) + 1;
         }
@@ -216,12 +231,16 @@ public sealed class SoakPlayer
         // Past its patience the player tries the way out every other tap: a reward shown over the panel may
         // still need its claim before the panel's close does anything.
         string[] order = tapsOnPanel > Patience && tapsOnPanel % 2 == 0 ? WayOut : Preferred;
-        return buttons.Where(b => RankIn(order, b.Name) < order.Length).OrderBy(b => RankIn(order, b.Name)).Select(b => b.Button).FirstOrDefault()
-               ?? buttons.Where(b => Rank(b.Name) < Preferred.Length).OrderBy(b => Rank(b.Name)).Select(b => b.Button).FirstOrDefault()
-               ?? buttons.Select(b => b.Button).FirstOrDefault();
+        int Tapped((string Name, Button Button) b) => tappedOnPanel.GetValueOrDefault(b.Button);
+        return buttons.Where(b => RankIn(order, b.Name) < order.Length).OrderBy(b => RankIn(order, b.Name)).ThenBy(Tapped).Select(b => b.Button).FirstOrDefault()
+               ?? buttons.Where(b => Rank(b.Name) < Preferred.Length).OrderBy(b => Rank(b.Name)).ThenBy(Tapped).Select(b => b.Button).FirstOrDefault()
+               ?? buttons.OrderBy(Tapped).Select(b => b.Button).FirstOrDefault();
     }
 
-    /// <summary>Every button the view shows that takes a tap, named by its field when it has one, else by its node.</summary>
+    /// <summary>
+    /// Every button the view shows that a tap at its middle reaches (not one under a page or pop-up of the same
+    /// view), named by its field when it has one, else by its node.
+    /// </summary>
     private static IEnumerable<(string Name, Button Button)> Buttons(MonoBehaviour view)
     {
         var named = view.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
@@ -232,17 +251,28 @@ public sealed class SoakPlayer
             .ToList();
         var seen = named.Select(b => b.Item2).ToHashSet();
         return named.Concat(view.GetComponentsInChildren<Button>().Where(b => !seen.Contains(b)).Select(b => (b.gameObject.name, b)))
-            .Where(b => b.Item2.gameObject.activeInHierarchy && b.Item2.IsInteractable());
+            .Where(b => b.Item2.gameObject.activeInHierarchy && b.Item2.IsInteractable() && Reachable(b.Item2));
     }
+
+    /// <summary>The topmost thing that takes input at the button's middle is the button or a part of it.</summary>
+    private static bool Reachable(Button button) =>
+        EventSystem.Current.Raycast(NodeInput.CenterOf(button.gameObject)) is { } hit && hit.transform.IsChildOf(button.transform);
 
     private bool Answer(MonoBehaviour panel)
     {
         if (panel is FailPanel && Gm is { } gm) gm.Gold = Math.Max(gm.Gold, 1000);
         var pick = Forward(panel);
         if (pick == null) return false;
-        if (panel.GetType().Name.StartsWith("Get", StringComparison.Ordinal)) Claims++;
-        Tap(pick.gameObject);
+        // A reward panel counts once, however many taps it takes to answer.
+        if (panel.GetType().Name.StartsWith("Get", StringComparison.Ordinal) && tapsOnPanel == 1) Claims++;
+        Tap(pick);
         return true;
+    }
+
+    private void Tap(Button button)
+    {
+        tappedOnPanel[button] = tappedOnPanel.GetValueOrDefault(button) + 1;
+        Tap(button.gameObject);
     }
 
     /// <summary>Where a button's field or node name stands among the forward names (past the end: none of them).</summary>
@@ -273,5 +303,6 @@ public sealed class SoakPlayer
         driver.Host.QueuePointer(at, true);
         driver.Host.QueuePointer(at, false);
         Taps++;
+        trace?.WriteLine($"{clock,8:0.0} tap {LastTap} ({tapsOnPanel} on it)");
     }
 }

@@ -25,13 +25,14 @@ public static class SoakRun
                 Console.WriteLine($"{language}: the game did not reach its first level");
                 return 1;
             }
-            var player = new SoakPlayer(driver);
+            var player = new SoakPlayer(driver, Environment.GetEnvironmentVariable("SOAK_TRACE") == "1" ? Console.Out : null);
             var device = (RaylibGraphicsDevice)Engine.Graphics.GraphicsDevice.Current;
             var clock = Stopwatch.StartNew();
-            int frames = (int)(minutes * 60 / step), perMinute = (int)(60 / step);
+            int frames = (int)Math.Round(minutes * 60 / step), perMinute = (int)Math.Round(60 / step);
+            int tapsBefore = 0, claimsBefore = 0, levelsBefore = 0;
             double afterFirst = 0, peak = 0;
             Console.WriteLine($"{language}: {minutes:0} simulated minutes in steps of {step * 1000:0} ms");
-            Console.WriteLine($"{"minute",7}{"resident MB",13}{"managed MB",12}{"labels",8}{"label MB",10}{"pages",7}{"textures",10}{"taps",7}{"claims",8}{"levels",8}");
+            Console.WriteLine($"{"minute",7}{"resident MB",13}{"managed MB",12}{"committed",11}{"labels",8}{"label MB",10}{"pages",7}{"textures",10}{"taps",7}{"claims",8}{"passes",8}  (taps, claims and level passes in that minute; last tap)");
             for (int f = 1; f <= frames; f++)
             {
                 player.Step(step);
@@ -40,12 +41,17 @@ public static class SoakRun
                 peak = Math.Max(peak, resident);
                 int minute = f / perMinute;
                 if (minute == 1) afterFirst = resident;
-                Console.WriteLine($"{minute,7}{resident,13:0.0}{GC.GetTotalMemory(false) / 1048576.0,12:0.0}{TextCache.Shared.Count,8}" +
-                    $"{TextCache.Shared.BytesInUse / 1048576.0,10:0.0}{device.PageCount,7}{device.Live,10}{player.Taps,7}{player.Claims,8}{player.LevelsPassed,8}  {player.LastTap}");
+                Console.WriteLine($"{minute,7}{resident,13:0.0}{GC.GetTotalMemory(false) / 1048576.0,12:0.0}{GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,11:0.0}{TextCache.Shared.Count,8}" +
+                    $"{TextCache.Shared.BytesInUse / 1048576.0,10:0.0}{device.PageCount,7}{device.Live,10}{player.Taps - tapsBefore,7}{player.Claims - claimsBefore,8}{player.LevelsPassed - levelsBefore,8}  {player.LastTap}");
+                (tapsBefore, claimsBefore, levelsBefore) = (player.Taps, player.Claims, player.LevelsPassed);
             }
             double end = Resident();
             Console.WriteLine($"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, live after a full collection {GC.GetTotalMemory(true) / 1048576.0:0.0} MB; " +
-                $"committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB");
+                $"committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2)");
+            var gcInfo = GC.GetGCMemoryInfo(GCKind.Any);
+            string[] generations = { "gen 0", "gen 1", "gen 2", "large", "pinned" };
+            Console.WriteLine("after the last collection: " + string.Join(", ", gcInfo.GenerationInfo.ToArray().Select((g, i) =>
+                $"{generations[i]} {g.SizeAfterBytes / 1048576.0:0.0} MB ({g.FragmentationAfterBytes / 1048576.0:0.0} free)")));
             Console.WriteLine("panels seen: " + string.Join(", ", player.Seen.Select(p => $"{p.Key} {p.Value}")));
             var bytes = device.Bytes;
             Console.WriteLine($"texture memory: pages {bytes.Pages / 1048576.0:0.0} MB ({bytes.Filled / 1048576.0:0.0} MB filled), {bytes.Own} own textures {bytes.OwnBytes / 1048576.0:0.0} MB");
@@ -53,6 +59,12 @@ public static class SoakRun
             if (File.Exists("/proc/self/status"))
                 Console.WriteLine(string.Join("; ", File.ReadAllLines("/proc/self/status").Where(l => l.StartsWith("Rss", StringComparison.Ordinal))));
             Console.WriteLine("largest resident mappings: " + string.Join(", ", MemoryMap.Largest(12).Select(m => $"{m.Name} {m.ResidentKb / 1024.0:0.0}")));
+            Console.WriteLine($"methods compiled by the JIT: {System.Runtime.JitInfo.GetCompiledMethodCount():N0} ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0:0} KB of IL)");
+            // What is free but still held: the managed heap's, after one compacting collection, then the C heap's.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            double collected = Resident();
+            NativeTrim.Trim();
+            Console.WriteLine($"resident after a compacting collection {collected:0.0} MB, after trimming the C heap too {Resident():0.0} MB");
             using var self = Process.GetCurrentProcess();
             peak = Math.Max(peak, self.PeakWorkingSet64 / 1048576.0);
             Console.WriteLine($"SOAK {language}: after the first minute {afterFirst:0.0} MB, at the end {end:0.0} MB " +

@@ -10,25 +10,8 @@ public sealed class Task6Content : TaskContent
     public Image? progressImage;
     public Button? requestButton;
 
-    protected override void Wire() => requestButton?.onClick.AddListener(() =>
-    {
-        if (cashButton == null) return;
-        var data = Data;
-        if (cashButton.Times.IsFinish) cashButton.CurTaskStep = 5;
-        else if (cashButton.CurRVNum < data.task2OverNeedRVNum)
-        {
-            Tip(LanguageEnum.Module_Cashout_TaskNotADTips);
-            return;
-        }
-        else
-        {
-            cashButton.CurTaskProgress = 3;
-            cashButton.AddTimer(data.task3LimitTime);
-            cashButton.CurRVNum = 0;
-            cashButton.CurTaskStep = 7;
-        }
-        Next();
-    });
+    protected override void Wire() =>
+        requestButton?.onClick.AddListener(() => RequestNextAdStage(Data.task2OverNeedRVNum, 3, Data.task3LimitTime, 7));
 
     protected override void Refresh()
     {

@@ -10,25 +10,8 @@ public sealed class Task7Content : TaskContent
     public Image? progressImage;
     public Button? requestButton;
 
-    protected override void Wire() => requestButton?.onClick.AddListener(() =>
-    {
-        if (cashButton == null) return;
-        var data = Data;
-        if (cashButton.Times.IsFinish) cashButton.CurTaskStep = 5;
-        else if (cashButton.CurRVNum < data.task3OverNeedRVNum)
-        {
-            Tip(LanguageEnum.Module_Cashout_TaskNotADTips);
-            return;
-        }
-        else
-        {
-            cashButton.CurTaskProgress = 4;
-            cashButton.AddTimer(data.task4LimitTime);
-            cashButton.CurRVNum = 0;
-            cashButton.CurTaskStep = 8;
-        }
-        Next();
-    });
+    protected override void Wire() =>
+        requestButton?.onClick.AddListener(() => RequestNextAdStage(Data.task3OverNeedRVNum, 4, Data.task4LimitTime, 8));
 
     protected override void Refresh()
     {

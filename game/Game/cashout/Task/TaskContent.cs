@@ -24,6 +24,7 @@ public abstract class TaskContent : MonoBehaviour
     public Text? timeText;
     private bool wired;
     private long shownSecond = long.MinValue;
+    private readonly char[] timeChars = new char[CashButton.TimeLength];
 
     public virtual void Show(CashButton cashButton, TaskPop taskPop)
     {
@@ -54,6 +55,29 @@ public abstract class TaskContent : MonoBehaviour
 
     public void SetPPCardImage(Image image, string card) => image.sprite = CardToggle.Sprite("PPCard_", card);
 
+    /// <summary>
+    /// A later ad stage's request: past its time the chain goes to the wait step; short of its ads it says so;
+    /// otherwise the next stage starts with its own time and a fresh ad count.
+    /// </summary>
+    protected void RequestNextAdStage(int neededAds, int nextProgress, int nextLimitTime, int nextStep)
+    {
+        if (cashButton == null) return;
+        if (cashButton.Times.IsFinish) cashButton.CurTaskStep = 5;
+        else if (cashButton.CurRVNum < neededAds)
+        {
+            Tip(LanguageEnum.Module_Cashout_TaskNotADTips);
+            return;
+        }
+        else
+        {
+            cashButton.CurTaskProgress = nextProgress;
+            cashButton.AddTimer(nextLimitTime);
+            cashButton.CurRVNum = 0;
+            cashButton.CurTaskStep = nextStep;
+        }
+        Next();
+    }
+
     /// <summary>Leaves this panel for whatever step the button is at now.</summary>
     protected void Next()
     {
@@ -74,7 +98,8 @@ public abstract class TaskContent : MonoBehaviour
         long second = times.IsFinish ? -1 : (long)times.curSurplusSecond;
         if (second == shownSecond) return;
         shownSecond = second;
-        timeText.text = times.IsFinish ? NoTimeText : cashButton.CurTime;
+        if (times.IsFinish) timeText.text = NoTimeText;
+        else timeText.SetText(CashButton.WriteTime(times.curSurplusSecond, timeChars));
     }
 
     protected static string Text(LanguageEnum key) => MainManager.GetLanguageString(key);

@@ -21,6 +21,10 @@ public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerE
     /// <summary>More keys that press it too (Enter and Space for the main button of a panel).</summary>
     public KeyCode alsoKey;
     public GameObject? keyCap;
+    private Text? capLabel;
+    // What the cap was last placed for: the button's rectangle on the canvas and the window's pixel scale.
+    private Rect placedFor;
+    private float placedScale;
 
     private Button? button;
     private int shownFrame = -1;
@@ -38,7 +42,7 @@ public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerE
         handledFrame = -1;
     });
 
-    /// <summary>Gives the button a key and a key cap in its top-left corner, hidden until the pointer is over it.</summary>
+    /// <summary>Gives the button a key and a key cap beside it, hidden until the pointer is over the button.</summary>
     public static KeyShortcut Add(Button button, KeyCode key, string capText, KeyCode alsoKey = KeyCode.None)
     {
         var shortcut = button.gameObject.AddComponent<KeyShortcut>();
@@ -46,22 +50,21 @@ public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerE
         shortcut.alsoKey = alsoKey;
         var cap = new GameObject("KeyCap", button.transform);
         var t = cap.transform;
-        t.anchorMin = t.anchorMax = new Vector2(0, 1);
-        t.sizeDelta = new Vector2(Math.Max(56, 26 * capText.Length + 24), 56);
-        t.anchoredPosition = new Vector2(t.sizeDelta.X / 2 - 6, -22);
+        t.anchorMin = t.anchorMax = t.pivot = new Vector2(0.5f, 0.5f);
         var face = cap.AddComponent<Image>();
         face.color = new Color(0.12f, 0.14f, 0.2f, 0.88f);
         face.raycastTarget = false;
         var label = new GameObject("Key", t).AddComponent<Text>();
         label.transform.StretchToParent();
         label.text = capText;
-        label.fontSize = 32;
+        label.fontSize = (int)KeyCapPlace.TextUnits;
         label.fontStyle = FontStyle.Bold;
         label.alignment = TextAnchor.MiddleCenter;
         label.color = Color.white;
         label.raycastTarget = false;
         cap.SetActive(false);
         shortcut.keyCap = cap;
+        shortcut.capLabel = label;
         return shortcut;
     }
 
@@ -137,7 +140,50 @@ public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerE
         return hit != null && (hit == node.gameObject || hit.transform.IsChildOf(node));
     }
 
-    public void OnPointerEnter(PointerEventData eventData) => keyCap?.SetActive(true);
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (keyCap == null) return;
+        keyCap.SetActive(true);
+        PlaceCap();
+    }
+
+    // A button that moves, pops or meets a resized window while the pointer is on it takes its cap along.
+    protected override void LateUpdate()
+    {
+        if (keyCap != null && keyCap.activeSelf && (!transform.WorldRect.Equals(placedFor) || Canvas.PixelScale != placedScale))
+            PlaceCap();
+    }
+
+    /// <summary>Sizes the cap for the window and puts it beside the button (see <see cref="KeyCapPlace"/>).</summary>
+    public void PlaceCap()
+    {
+        if (keyCap == null || capLabel == null) return;
+        var t = transform;
+        var world = t.WorldRect;
+        placedFor = world;
+        placedScale = Canvas.PixelScale;
+        var scale = t.lossyScale;
+        var local = t.rect;
+        if (scale.X < 0.05f || scale.Y < 0.05f || local.width <= 0 || local.height <= 0) return;
+        float text = KeyCapPlace.TextSize(Canvas.PixelScale);
+        capLabel.fontSize = (int)MathF.Round(text / scale.Y);
+        float height = text * 1.7f;
+        float width = Math.Max(height, capLabel.preferredWidth * scale.X + text * 0.9f);
+        var spot = KeyCapPlace.Beside(world, new Vector2(width, height), VisibleArea(t), text * 0.2f);
+        var centre = t.InverseTransformPoint(new Vector3(spot.center, 0));
+        var cap = keyCap.transform;
+        cap.sizeDelta = new Vector2(width / scale.X, height / scale.Y);
+        cap.anchoredPosition = new Vector2(centre.X, centre.Y) - local.center;
+    }
+
+    /// <summary>The canvas, cut down by every clipping parent, where a cap can be seen.</summary>
+    private static Rect VisibleArea(Transform node)
+    {
+        var area = new Rect(0, 0, Canvas.DesignSize.X, Canvas.DesignSize.Y);
+        for (var p = node.parent; p != null; p = p.parent)
+            if (p.GetComponent<RectMask2D>() is { enabled: true }) area = area.Intersect(p.WorldRect);
+        return area;
+    }
 
     public void OnPointerExit(PointerEventData eventData) => keyCap?.SetActive(false);
 }
