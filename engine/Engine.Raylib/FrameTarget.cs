@@ -54,8 +54,11 @@ internal sealed class FrameTarget : IDisposable
                 if (kept.Id != 0 && (kept.Texture.Width != width || kept.Texture.Height != height)) DropKept();
                 if (kept.Id == 0)
                 {
-                    kept = RL.LoadRenderTexture(width, height);
-                    RL.SetTextureFilter(kept.Texture, TextureFilter.Point);
+                    if (!WindowOrderTexture.TryLoad(width, height, out kept))
+                    {
+                        kept = RL.LoadRenderTexture(width, height);
+                        RL.SetTextureFilter(kept.Texture, TextureFilter.Point);
+                    }
                     keptValid = false;
                 }
                 Rlgl.EnableFramebuffer(kept.Id);

@@ -58,6 +58,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public double LastCopySeconds { get; private set; }
     /// <summary>A kept frame reaches the back buffer as one opaque quad drawn, instead of a frame buffer blit.</summary>
     public static bool CopyByDrawing { get => FrameTarget.CopyByDrawing; set => FrameTarget.CopyByDrawing = value; }
+    /// <summary>The kept frame's texture is stored in the window's byte order where it can be (off to compare).</summary>
+    public static bool KeepInWindowOrder { get => WindowOrderTexture.Enabled; set => WindowOrderTexture.Enabled = value; }
     /// <summary>Whether the driver tells the back buffer's age, and the age it tells now (0: unknown).</summary>
     public static (bool Supported, int Age, int SwapMethod) BackBufferAge => (BufferAge.Query() >= 0 && BufferAge.Supported, BufferAge.Query(), BufferAge.SwapMethod);
     /// <summary>Rectangles the last drawn frame mended; -1 when it was drawn whole.</summary>
@@ -198,16 +200,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var rects = damage.Rects;
             LastDamageRects = rects.Length;
             LastDamagePixels = 0;
-            quads.Begin();
             Rlgl.EnableScissorTest();
             foreach (var r in rects)
             {
                 LastDamagePixels += r.Area;
                 Scissor(PixelRect.From(r), density, renderHeight);
                 RL.ClearBackground(ground);
-                Collect(visible, quads, r, true);
             }
+            // Off before collecting: a page that grows meanwhile copies itself whole.
             Rlgl.DisableScissorTest();
+            quads.Begin();
+            foreach (var r in rects) Collect(visible, quads, r, true);
         }
         else
         {

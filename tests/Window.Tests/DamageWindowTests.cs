@@ -81,6 +81,7 @@ public sealed class DamageWindowTests
             Assert.True(session.Run(_ => driver!.StartNewPlayer(dataDir, 20260314)), "the game did not reach its first level");
             Assert.True(Walk(check, "level", d => d.StartLevel(11)), "level 11 did not start");
             // Tiles tapped through the mouse fly to the tray while the board re-lays.
+            int tilesBefore = session.Run(_ => global::GameCore2.Instance.Tiles.Count);
             for (int tap = 0; tap < 4; tap++)
             {
                 var at = session.Run(h =>
@@ -93,6 +94,7 @@ public sealed class DamageWindowTests
                 session.ClickAt(at!.Value);
                 session.Frames(6);
             }
+            Assert.True(session.Run(_ => global::GameCore2.Instance.Tiles.Count) < tilesBefore, "no tapped tile left the board");
             var screens = GameScreens.All.Where(s => s.Name.StartsWith("claim") || s.Name.StartsWith("lucky") ||
                 s.Name.StartsWith("leaderboard") || s.Name.StartsWith("cash-out")).ToList();
             Assert.Equal(5, screens.Count);

@@ -29,6 +29,7 @@ public static class Program
         var reuse = ArgText(args, "--reuse");
         if (reuse != null) host.WindowRenderer.Reuse = Enum.Parse<FrameReuse>(reuse, ignoreCase: true);
         RaylibRenderer.CopyByDrawing = args.Contains("--copy-by-drawing");
+        RaylibRenderer.KeepInWindowOrder = !args.Contains("--keep-rgba");
         BusyScene.Build();
 
         var bareWall = new Samples(blockFrames * blocks);
