@@ -60,6 +60,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private int ownCount;
     private long ownBytes;
 
+    /// <summary>Bytes of decoded file pictures put up so far (as decoded, before any halving).</summary>
+    public long FilePictureBytes { get; private set; }
+
     public Graphics.Texture CreateTexture(string name, PixelImage image) => CreateTexture(name, image, null);
 
     public Graphics.Texture CreateTexture(string name, PixelImage image, string? pageGroup)
@@ -76,6 +79,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (closed || texture.Released) return;
         var old = texture.Handle as GpuTexture;
         if (old == null) Live++;
+        if (texture.Reloadable) FilePictureBytes += 4L * image.Width * image.Height;
         int factor = texture.Reloadable && image.Width % 2 == 0 && image.Height % 2 == 0 ? pictureFactor : 1;
         var gpu = Store(old, factor == 2 ? PixelPrep.Halve(image) : image, texture.PageGroup);
         gpu.Factor = factor;

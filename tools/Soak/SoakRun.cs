@@ -59,6 +59,8 @@ public static class SoakRun
             if (File.Exists("/proc/self/status"))
                 Console.WriteLine(string.Join("; ", File.ReadAllLines("/proc/self/status").Where(l => l.StartsWith("Rss", StringComparison.Ordinal))));
             Console.WriteLine("largest resident mappings: " + string.Join(", ", MemoryMap.Largest(12).Select(m => $"{m.Name} {m.ResidentKb / 1024.0:0.0}")));
+            Console.WriteLine($"decoding memory given back {host.MemoryReturns} times, the longest took {host.LongestMemoryReturnMs:0.0} ms; " +
+                $"{TextCache.Shared.Renders} labels rendered");
             Console.WriteLine($"methods compiled by the JIT: {System.Runtime.JitInfo.GetCompiledMethodCount():N0} ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0:0} KB of IL)");
             // What is free but still held: the managed heap's, after one compacting collection, then the C heap's.
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
