@@ -23,6 +23,8 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 
     private readonly List<TexturePage> pages = new();
     private readonly HashSet<Graphics.Texture> reloadable = new();
+    // A reload takes the picture out of the set, so a pass over them walks a copy; kept, so a sweep makes nothing.
+    private readonly List<Graphics.Texture> pass = new();
     private int pictureFactor = 1;
     private bool closed;
 
@@ -99,7 +101,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         int factor = pixelScale <= HalfSizeUpTo ? 2 : 1;
         if (factor == pictureFactor) return;
         pictureFactor = factor;
-        foreach (var texture in reloadable.ToList())
+        foreach (var texture in Pass())
             if (texture.Handle is GpuTexture gpu && gpu.Factor != factor) texture.Reload();
     }
 
@@ -109,8 +111,15 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         Now += System.Math.Max(0, seconds);
         if (Now < nextSweep) return;
         nextSweep = Now + SweepEverySeconds;
-        foreach (var texture in reloadable.ToList())
+        foreach (var texture in Pass())
             if (texture.Handle is GpuTexture gpu && Now - gpu.LastDrawn > UnusedAfterSeconds) texture.Reload();
+    }
+
+    private List<Graphics.Texture> Pass()
+    {
+        pass.Clear();
+        foreach (var texture in reloadable) pass.Add(texture);
+        return pass;
     }
 
     /// <summary>The size a picture is stored at on the GPU (its own size, or half), or null when it is not stored.</summary>

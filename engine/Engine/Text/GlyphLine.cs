@@ -21,7 +21,7 @@ public static class GlyphLine
     private static readonly Dictionary<char, string> Others = Signs.Where(c => c >= 128).ToDictionary(c => c, c => c.ToString());
 
     /// <summary>Whether the text is a short line of digits, signs and plain Latin letters with at least one digit.</summary>
-    public static bool Suits(string text)
+    public static bool Suits(ReadOnlySpan<char> text)
     {
         if (text.Length == 0 || text.Length > MaxLength) return false;
         bool digit = false;
@@ -38,7 +38,7 @@ public static class GlyphLine
     /// box's left). Returns the number placed, or -1 when the label must be drawn whole: it does not suit, or
     /// it would not fit the box on one line (a whole label would wrap or shrink past its range).
     /// </summary>
-    public static int Layout(TextCache cache, string text, in TextStyle style, Vector2 box, float pixelScale, Span<PlacedGlyph> glyphs)
+    public static int Layout(TextCache cache, ReadOnlySpan<char> text, in TextStyle style, Vector2 box, float pixelScale, Span<PlacedGlyph> glyphs)
     {
         if (!Suits(text) || glyphs.Length < text.Length || pixelScale <= 0) return -1;
         var row = (int)style.Alignment / 3;
@@ -70,7 +70,7 @@ public static class GlyphLine
     }
 
     /// <summary>As <see cref="TextFitting.LargestFitting"/>, without a closure: this runs for every such label every frame.</summary>
-    private static int LargestFitting(TextCache cache, string text, TextStyle glyphStyle, Vector2 box, (int Min, int Max) range)
+    private static int LargestFitting(TextCache cache, ReadOnlySpan<char> text, TextStyle glyphStyle, Vector2 box, (int Min, int Max) range)
     {
         if (Fits(cache, text, glyphStyle with { FontSize = range.Max }, box)) return range.Max;
         int lo = range.Min, hi = range.Max - 1, best = range.Min;
@@ -83,13 +83,13 @@ public static class GlyphLine
         return best;
     }
 
-    private static bool Fits(TextCache cache, string text, in TextStyle glyphStyle, Vector2 box)
+    private static bool Fits(TextCache cache, ReadOnlySpan<char> text, in TextStyle glyphStyle, Vector2 box)
     {
         float height = cache.Measure(Char(text[0]), glyphStyle, 0).Y;
         return TextFitting.Fits(new Vector2(Width(cache, text, glyphStyle), height), box, wrap: false, cutWord: false);
     }
 
-    private static float Width(TextCache cache, string text, in TextStyle glyphStyle)
+    private static float Width(TextCache cache, ReadOnlySpan<char> text, in TextStyle glyphStyle)
     {
         float width = 0;
         foreach (char c in text) width += Advance(cache, c, glyphStyle);

@@ -9,7 +9,7 @@ public partial class Text
 
     private bool PopulateGlyphs(DrawList list, Color tint, in TextStyle style, Vector2 size)
     {
-        int n = GlyphLine.Layout(TextCache.Shared, text, style, size, Canvas.PixelScale, placed);
+        int n = GlyphLine.Layout(TextCache.Shared, Chars, style, size, Canvas.PixelScale, placed);
         if (n < 0) return false;
         for (int i = 0; i < n; i++)
         {

@@ -8,7 +8,45 @@ public enum VerticalWrapMode { Truncate, Overflow }
 /// <summary>A text label: the text is shaped and rasterised into a cached texture at the window's pixel density.</summary>
 public partial class Text : Graphic
 {
-    public string text = "";
+    private string textValue = "";
+    // Characters set by SetText; a string is made of them only when someone reads the text.
+    private char[]? chars;
+    private int charCount;
+    private bool charsNewer;
+
+    public string text
+    {
+        get
+        {
+            if (charsNewer)
+            {
+                textValue = new string(chars!, 0, charCount);
+                charsNewer = false;
+            }
+            return textValue;
+        }
+        set
+        {
+            textValue = value;
+            charsNewer = false;
+        }
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => charsNewer ? chars.AsSpan(0, charCount) : textValue.AsSpan();
+
+    /// <summary>
+    /// Sets the text from the caller's characters; nothing changes when they are the ones shown. A timer or counter
+    /// set this way every second makes no new string: a short number line is drawn from the characters themselves.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Chars)) return;
+        if (chars == null || chars.Length < value.Length) chars = new char[Math.Max(value.Length, 16)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        charsNewer = true;
+    }
     public int fontSize = 36;
     public FontStyle fontStyle = FontStyle.Normal;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
@@ -52,7 +90,7 @@ public partial class Text : Graphic
 
     internal override void Populate(DrawList list, float alpha)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (Chars.IsEmpty) return;
         var c = new Color(1, 1, 1, color.a * alpha);
         if (c.a <= 0.001f) return;
         var size = transform.rect.size;

@@ -116,8 +116,13 @@ public sealed class CashButtonTests : IDisposable
     [InlineData(90061, "01d 01:01:01")]
     [InlineData(0, "00d 00:00:00")]
     [InlineData(-5, "00d 00:00:00")]
-    public void The_time_left_reads_days_hours_minutes_seconds(double seconds, string text) =>
+    [InlineData(double.NaN, "00d 00:00:00")]
+    [InlineData(123 * 86400 + 59, "123d 00:00:59")]
+    public void The_time_left_reads_days_hours_minutes_seconds(double seconds, string text)
+    {
         Assert.Equal(text, CashButton.FormatTime(seconds));
+        Assert.Equal(text, CashButton.WriteTime(seconds, new char[CashButton.TimeLength]).ToString());
+    }
 
     [Fact]
     public void Damaged_stored_values_read_as_defaults_with_an_error_and_a_paid_chain_never_restarts_from_step_1()

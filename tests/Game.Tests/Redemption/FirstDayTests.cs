@@ -151,6 +151,11 @@ public sealed class FirstDayTests : IDisposable
     [InlineData(86399.9, "23:59:59")]
     [InlineData(0, "00:00:00")]
     [InlineData(-0.5, "00:00:00")]
-    public void The_countdown_text_reads_hours_minutes_seconds(double seconds, string text) =>
+    [InlineData(double.NaN, "00:00:00")]
+    [InlineData(100 * 3600 + 7, "100:00:07")]
+    public void The_countdown_text_reads_hours_minutes_seconds(double seconds, string text)
+    {
         Assert.Equal(text, FirstDayTask.CountdownText(seconds));
+        Assert.Equal(text, FirstDayTask.WriteCountdown(seconds, new char[FirstDayTask.CountdownLength]).ToString());
+    }
 }

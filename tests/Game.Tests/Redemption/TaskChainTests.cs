@@ -223,4 +223,34 @@ public sealed class TaskChainTests : IDisposable
         Assert.Equal(nameof(Task4Content), Shown);
         Assert.Equal((4, 0), (First.CurTaskStep, First.CurRVNum));
     }
+
+    [Fact]
+    public void A_running_stage_ticks_down_on_its_panel_and_its_button_without_allocating()
+    {
+        PaidAtStep3();
+        w.TapTask("Task3Content", "CashOutButton");
+        Assert.Equal(nameof(Task4Content), Shown);
+        // The friend data is in, as once the backend answered: no more polling for it.
+        w.Main.isFriendDataSucceed = true;
+        var panel = w.Pop.task4Content!.timeText!;
+        var button = First.timeText!;
+        // Warm up: ten seconds, so every digit's glyph is drawn once and the code has run.
+        w.Host.Frames(600);
+        // Until the JIT has optimised the path, its first runs may box; a timer that allocates for each new second
+        // does so in every block of three seconds.
+        long bytes = -1;
+        string before = "";
+        for (int block = 0; block < 20 && bytes != 0; block++)
+        {
+            before = panel.text;
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            w.Host.Frames(180);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        Assert.Equal(0, bytes);
+        // The seconds were shown as they passed, on both labels.
+        string now = CashButton.FormatTime(First.Times.curSurplusSecond);
+        Assert.NotEqual(before, now);
+        Assert.Equal((now, now), (panel.text, button.text));
+    }
 }

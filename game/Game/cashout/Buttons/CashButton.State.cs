@@ -111,11 +111,25 @@ public sealed partial class CashButton
     /// <summary>The time left as "00d 00:00:00".</summary>
     public string CurTime => FormatTime(Times.curSurplusSecond);
 
+    /// <summary>Room enough for any time <see cref="WriteTime"/> writes.</summary>
+    public const int TimeLength = Game.TimeDigits.MaxLength;
+
     public static string FormatTime(double seconds)
     {
-        long s = seconds <= 0 ? 0 : (long)seconds;
-        return string.Format(CultureInfo.InvariantCulture, "{0:d2}d {1:d2}:{2:d2}:{3:d2}",
-            s / 86400, s % 86400 / 3600, s % 86400 % 3600 / 60, s % 60);
+        Span<char> into = stackalloc char[TimeLength];
+        return new string(WriteTime(seconds, into));
+    }
+
+    /// <summary>The time left written into the caller's buffer (at least <see cref="TimeLength"/> long), as "00d 00:00:00".</summary>
+    public static ReadOnlySpan<char> WriteTime(double seconds, Span<char> into)
+    {
+        long s = Game.TimeDigits.Seconds(seconds);
+        int n = Game.TimeDigits.Group(s / 86400, 'd', into);
+        into[n++] = ' ';
+        n += Game.TimeDigits.Group(s % 86400 / 3600, ':', into[n..]);
+        n += Game.TimeDigits.Group(s % 3600 / 60, ':', into[n..]);
+        n += Game.TimeDigits.Group(s % 60, '\0', into[n..]);
+        return into[..n];
     }
 
     /// <summary>Starts the stage timer with that many hours.</summary>

@@ -18,8 +18,9 @@ public sealed partial class CashButton : MonoBehaviour
     public int curButtonCashNum;
     public int needRVLockNum;
     public bool isHaveTime;
-    // The time label changes once a second; the text is only rebuilt then.
+    // The time label changes once a second; the text is only rebuilt then, in a buffer of its own.
     private long shownSecond = -1;
+    private readonly char[] timeChars = new char[TimeLength];
 
     protected override void Start() => selfButton?.onClick.AddListener(() => TaskPop.Instance?.Show(this));
 
@@ -60,7 +61,7 @@ public sealed partial class CashButton : MonoBehaviour
         long second = (long)Times.curSurplusSecond;
         if (second == shownSecond || timeText == null) return;
         shownSecond = second;
-        timeText.text = CurTime;
+        timeText.SetText(WriteTime(Times.curSurplusSecond, timeChars));
     }
 
     /// <summary>The red dot: a stage's ads are done, a run-out stage waits for a new order, or the button can be redeemed.</summary>

@@ -8,6 +8,8 @@ public abstract class FirstDayFace : MonoBehaviour
 {
     public Text? timeText, curCashText;
     private long shownSecond = long.MinValue;
+    // Written once a second into a buffer of its own, so the ticking countdown makes no garbage.
+    private readonly char[] countdown = new char[FirstDayTask.CountdownLength];
 
     protected void ShowCash()
     {
@@ -22,6 +24,6 @@ public abstract class FirstDayFace : MonoBehaviour
         long second = left < 0 ? -1 : (long)left;
         if (second == shownSecond) return;
         shownSecond = second;
-        timeText.text = FirstDayTask.CountdownText(left);
+        timeText.SetText(FirstDayTask.WriteCountdown(left, countdown));
     }
 }

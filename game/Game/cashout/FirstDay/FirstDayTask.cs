@@ -48,9 +48,21 @@ public sealed class FirstDayTask : MonoBehaviour
     /// <summary>"hh:mm:ss" of the first day's time left; "00:00:00" once it is over.</summary>
     public static string CountdownText(double seconds)
     {
-        if (seconds < 0) return "00:00:00";
-        long n = (long)seconds;
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:d2}:{1:d2}:{2:d2}", n / 3600, n % 3600 / 60, n % 60);
+        Span<char> into = stackalloc char[CountdownLength];
+        return new string(WriteCountdown(seconds, into));
+    }
+
+    /// <summary>Room enough for any countdown <see cref="WriteCountdown"/> writes.</summary>
+    public const int CountdownLength = Game.TimeDigits.MaxLength;
+
+    /// <summary>The countdown written into the caller's buffer (at least <see cref="CountdownLength"/> long).</summary>
+    public static ReadOnlySpan<char> WriteCountdown(double seconds, Span<char> into)
+    {
+        long n = Game.TimeDigits.Seconds(seconds);
+        int length = Game.TimeDigits.Group(n / 3600, ':', into);
+        length += Game.TimeDigits.Group(n % 3600 / 60, ':', into[length..]);
+        length += Game.TimeDigits.Group(n % 60, '\0', into[length..]);
+        return into[..length];
     }
 
     /// <summary>Closes the module and opens it again on the cash method, which picks the face or page now due.</summary>

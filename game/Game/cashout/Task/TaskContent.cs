@@ -24,6 +24,7 @@ public abstract class TaskContent : MonoBehaviour
     public Text? timeText;
     private bool wired;
     private long shownSecond = long.MinValue;
+    private readonly char[] timeChars = new char[CashButton.TimeLength];
 
     public virtual void Show(CashButton cashButton, TaskPop taskPop)
     {
@@ -97,7 +98,8 @@ public abstract class TaskContent : MonoBehaviour
         long second = times.IsFinish ? -1 : (long)times.curSurplusSecond;
         if (second == shownSecond) return;
         shownSecond = second;
-        timeText.text = times.IsFinish ? NoTimeText : cashButton.CurTime;
+        if (times.IsFinish) timeText.text = NoTimeText;
+        else timeText.SetText(CashButton.WriteTime(times.curSurplusSecond, timeChars));
     }
 
     protected static string Text(LanguageEnum key) => MainManager.GetLanguageString(key);
