@@ -55,13 +55,23 @@ internal sealed class FramePacer
             double left = period - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
             if (left <= 0) return;
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, SliceSeconds)));
-            RL.PollInputEvents();
-            if (EventArrived(away))
+            if (PollSlice(away))
             {
                 lastInput = Stopwatch.GetTimestamp();
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// One poll of the window's events while waiting; true when it brought something the next frame must answer.
+    /// The keys it brought are kept for that frame (see <see cref="KeysBetweenFrames"/>).
+    /// </summary>
+    internal static bool PollSlice(bool away)
+    {
+        RL.PollInputEvents();
+        bool keys = KeysBetweenFrames.Keep();
+        return EventArrived(away) || keys;
     }
 
     /// <summary>

@@ -118,7 +118,7 @@ internal sealed class RaylibInput
         bool command = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl) ||
                        RL.IsKeyDown(KeyboardKey.LeftSuper) || RL.IsKeyDown(KeyboardKey.RightSuper);
         int cp;
-        while ((cp = RL.GetCharPressed()) != 0)
+        while ((cp = KeysBetweenFrames.NextChar()) != 0)
         {
             if (command || cp < 32 || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) continue;
             Input.QueueText(char.ConvertFromUtf32(cp));
@@ -127,7 +127,7 @@ internal sealed class RaylibInput
         int pressed;
         // Alt pressed earlier in the same queue counts as held, though it may be up again by now.
         bool altQueued = false;
-        while ((pressed = RL.GetKeyPressed()) != 0)
+        while ((pressed = KeysBetweenFrames.NextKey()) != 0)
         {
             var key = (KeyboardKey)pressed;
             altQueued |= key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
