@@ -24,7 +24,8 @@ Window.Tests.SideModulesWindowTests.|Window.Tests.Faults.
 Window.Tests.GameScreensWindowTests.|Window.Tests.RewardAdWindowTests.
 Window.Tests.CashOutWindowTests.A_new_player|Window.Tests.DesktopKeysWindowTests.
 Window.Tests.CashOutWindowTests.Every_cash_out_screen|Window.Tests.LevelWindowTests.
-Window.Tests.GiveawaysWindowTests.The_giveaway_panels|Window.Tests.SideModulePanelsWindowTests.|Window.Tests.QuestionDimWindowTests.|Window.Tests.SettingsWindowTests."
+Window.Tests.GiveawaysWindowTests.The_giveaway_panels|Window.Tests.SideModulePanelsWindowTests.|Window.Tests.QuestionDimWindowTests.|Window.Tests.SettingsWindowTests.
+Window.Tests.DamageWindowTests."
 bash tools/test-shards.sh "$@" | tee "$log" || status=$?
 wait "$levels" || { status=1; echo "the level checker failed" >&2; }
 cat "$checks/levels"
