@@ -1,4 +1,3 @@
-using System.Buffers;
 using Engine.Graphics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -63,6 +62,9 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     private int ownCount;
     private long ownBytes;
 
+    /// <summary>Bytes of decoded file pictures put up so far (as decoded, before any halving).</summary>
+    public long FilePictureBytes { get; private set; }
+
     public Graphics.Texture CreateTexture(string name, PixelImage image) => CreateTexture(name, image, null);
 
     public Graphics.Texture CreateTexture(string name, PixelImage image, string? pageGroup)
@@ -79,6 +81,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         if (closed || texture.Released) return;
         var old = texture.Handle as GpuTexture;
         if (old == null) Live++;
+        if (texture.Reloadable) FilePictureBytes += 4L * image.Width * image.Height;
         int factor = texture.Reloadable && image.Width % 2 == 0 && image.Height % 2 == 0 ? pictureFactor : 1;
         var gpu = Store(old, factor == 2 ? PixelPrep.Halve(image) : image, texture.PageGroup);
         gpu.Factor = factor;
@@ -146,24 +149,17 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         PictureChanges++;
         int w = image.Width, h = image.Height;
-        var full = ArrayPool<byte>.Shared.Rent(Math.Max(4, w * h * 4));
-        try
-        {
-            var probe = new GpuTexture { Width = w, Height = h };
-            var kept = probe.SetInk(PixelPrep.Premultiply(image.Pixels, w, h, full, 0, w * 4, out probe.Opaque));
-            bool paged = kept.Width + 2 <= MaxPagedWidth && kept.Height + 2 <= MaxPagedHeight;
-            var gpu = Reusable(existing, probe, kept, paged) ?? probe;
-            if (gpu != existing && existing != null) Free(existing);
-            if (gpu != probe) CopyInk(probe, gpu);
-            if (gpu.InkEmpty) return gpu;
-            if (paged) WriteSlot(gpu, kept, full, group);
-            else WriteOwn(gpu, full);
-            return gpu;
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(full);
-        }
+        using var full = new ScratchPixels(w * h * 4);
+        var probe = new GpuTexture { Width = w, Height = h };
+        var kept = probe.SetInk(PixelPrep.Premultiply(image.Pixels, w, h, full.Span, 0, w * 4, out probe.Opaque));
+        bool paged = kept.Width + 2 <= MaxPagedWidth && kept.Height + 2 <= MaxPagedHeight;
+        var gpu = Reusable(existing, probe, kept, paged) ?? probe;
+        if (gpu != existing && existing != null) Free(existing);
+        if (gpu != probe) CopyInk(probe, gpu);
+        if (gpu.InkEmpty) return gpu;
+        if (paged) WriteSlot(gpu, kept, full.Span, group);
+        else WriteOwn(gpu, full.Pointer);
+        return gpu;
     }
 
     /// <summary>The existing place when the new pixels need the same kind and size of room.</summary>
@@ -184,7 +180,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         to.InkEmpty = from.InkEmpty;
     }
 
-    private void WriteSlot(GpuTexture gpu, in InkBounds kept, byte[] premultiplied, string? group)
+    private void WriteSlot(GpuTexture gpu, in InkBounds kept, ReadOnlySpan<byte> premultiplied, string? group)
     {
         int slotW = kept.Width + 2, slotH = kept.Height + 2;
         if (gpu.Page == null)
@@ -195,39 +191,29 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             gpu.Page.Pictures.Add(gpu);
         }
         gpu.MapToSlot(kept);
-        var slot = ArrayPool<byte>.Shared.Rent(slotW * slotH * 4);
-        try
-        {
-            PixelPrep.CopyWithGutter(premultiplied, gpu.Width, kept, slot);
-            fixed (byte* p = slot) gpu.Page.Write(gpu.SlotX, gpu.SlotY, slotW, slotH, p);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(slot);
-        }
+        using var slot = new ScratchPixels(slotW * slotH * 4);
+        PixelPrep.CopyWithGutter(premultiplied, gpu.Width, kept, slot.Span);
+        gpu.Page.Write(gpu.SlotX, gpu.SlotY, slotW, slotH, slot.Pointer);
     }
 
-    private void WriteOwn(GpuTexture gpu, byte[] premultiplied)
+    private void WriteOwn(GpuTexture gpu, byte* premultiplied)
     {
         gpu.MapWhole();
-        fixed (byte* p = premultiplied)
+        if (gpu.Own.Id != 0)
         {
-            if (gpu.Own.Id != 0)
-            {
-                RL.UpdateTexture(gpu.Own, p);
-                return;
-            }
-            var rl = new Raylib_cs.Image
-            {
-                Data = p, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu.Own = RL.LoadTextureFromImage(rl);
-            ownCount++;
-            ownBytes += 4L * gpu.Width * gpu.Height;
-            RL.SetTextureFilter(gpu.Own, TextureFilter.Bilinear);
-            RL.SetTextureWrap(gpu.Own, TextureWrap.Clamp);
-            gpu.Id = gpu.Own.Id;
+            RL.UpdateTexture(gpu.Own, premultiplied);
+            return;
         }
+        var rl = new Raylib_cs.Image
+        {
+            Data = premultiplied, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        gpu.Own = RL.LoadTextureFromImage(rl);
+        ownCount++;
+        ownBytes += 4L * gpu.Width * gpu.Height;
+        RL.SetTextureFilter(gpu.Own, TextureFilter.Bilinear);
+        RL.SetTextureWrap(gpu.Own, TextureWrap.Clamp);
+        gpu.Id = gpu.Own.Id;
     }
 
     /// <summary>

@@ -111,20 +111,38 @@ public sealed class RaylibHost : GameHost, IDisposable
         device.AdvanceClock(seconds);
         StartupClock.ReportFirstFrame();
         // Pictures of screens not shown yet decode on a worker once the first frame is out, and go up one a frame.
-        if (TexturePrefetch.Step() >= ReturnMemoryAfterBytes) ReturnDecodingMemory();
+        long burst = TexturePrefetch.Step();
+        long decoded = device.FilePictureBytes;
+        // Pictures given back decode again when next drawn: once such a burst is over (a frame put none up) and
+        // it was large, its buffers go back too.
+        bool burstOver = decoded == decodedAtLastFrame;
+        decodedAtLastFrame = decoded;
+        if (burst >= ReturnMemoryAfterBytes || burstOver && decoded - decodedAtLastReturn >= ReturnMemoryAfterBytes)
+        {
+            decodedAtLastReturn = decoded;
+            ReturnDecodingMemory();
+        }
     }
 
-    /// <summary>A burst of decoding this large (the start's) is worth a full collection; a panel's few pictures are not.</summary>
+    /// <summary>A burst of decoding this large (the start's, a full-screen picture's) is worth a full collection; a panel's few small pictures are not.</summary>
     private const long ReturnMemoryAfterBytes = 8L << 20;
+    private long decodedAtLastFrame, decodedAtLastReturn;
+
+    /// <summary>Times decoding memory was given back, and the longest time that took (for benchmarks).</summary>
+    public int MemoryReturns { get; private set; }
+    public double LongestMemoryReturnMs { get; private set; }
 
     /// <summary>
-    /// The start's decoding leaves large buffers behind that only a full collection frees; one compacting
-    /// collection, while the loading screen runs, gives them back to the system (about 10 MB less resident).
+    /// Decoding leaves large buffers behind that only a full collection frees; one compacting collection gives
+    /// them back to the system (about 10 MB less resident after the start's decoding, while the loading screen runs).
     /// </summary>
-    private static void ReturnDecodingMemory()
+    private void ReturnDecodingMemory()
     {
+        long started = Stopwatch.GetTimestamp();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
+        MemoryReturns++;
+        LongestMemoryReturnMs = System.Math.Max(LongestMemoryReturnMs, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
     /// <summary>Starts an empty scene on this host's clock (tests start each case from nothing).</summary>

@@ -19,6 +19,7 @@ internal sealed class FontCatalog : IDisposable
     private readonly SKFontManager fonts;
     private readonly Dictionary<(string Family, bool Bold, bool Italic), FontFace?> faces = new();
     private readonly Dictionary<(int CodePoint, int Variant), FontFace?> resolved = new();
+    private readonly SharedFontFiles files = new();
 
     public FontCatalog(SKFontManager fonts)
     {
@@ -42,6 +43,11 @@ internal sealed class FontCatalog : IDisposable
         {
             typeface.Dispose();
             typeface = null;
+        }
+        if (typeface != null && files.Share(typeface) is { } shared)
+        {
+            typeface.Dispose();
+            typeface = shared;
         }
         face = typeface == null ? null : new FontFace(typeface, bold, italic, LanguageOf(family));
         faces[key] = face;
@@ -115,5 +121,6 @@ internal sealed class FontCatalog : IDisposable
         foreach (var face in faces.Values) face?.Dispose();
         faces.Clear();
         resolved.Clear();
+        files.Dispose();
     }
 }

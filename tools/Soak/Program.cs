@@ -23,7 +23,7 @@ public static class Program
         // The floor the game stands on: the runtime, the window and its software renderer, one frame drawn.
         host.Frame(stepMs / 1000f);
         using (var self = System.Diagnostics.Process.GetCurrentProcess())
-            Console.WriteLine($"window open, one empty frame drawn: resident {self.WorkingSet64 / 1048576.0:0.0} MB; " +
+            Console.WriteLine($"window open, one empty frame drawn: resident {self.WorkingSet64 / 1048576.0:0.0} MB (peak {self.PeakWorkingSet64 / 1048576.0:0.0}); " +
                 string.Join(", ", MemoryMap.Largest(6).Select(m => $"{m.Name} {m.ResidentKb / 1024.0:0.0}")));
         int result = SoakRun.Run(host, minutes, stepMs / 1000f, language);
         if (args.Length > 3) host.SaveScreenshot(args[3]);

@@ -303,6 +303,8 @@ public sealed class SoakPlayer
         driver.Host.QueuePointer(at, true);
         driver.Host.QueuePointer(at, false);
         Taps++;
-        trace?.WriteLine($"{clock,8:0.0} tap {LastTap} ({tapsOnPanel} on it)");
+        if (trace == null) return;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        trace.WriteLine($"{clock,8:0.0} tap {LastTap} ({tapsOnPanel} on it); resident {self.WorkingSet64 / 1048576.0:0.0} MB, peak {self.PeakWorkingSet64 / 1048576.0:0.0}");
     }
 }

@@ -32,7 +32,7 @@ public static class SoakRun
             int tapsBefore = 0, claimsBefore = 0, levelsBefore = 0;
             double afterFirst = 0, peak = 0;
             Console.WriteLine($"{language}: {minutes:0} simulated minutes in steps of {step * 1000:0} ms");
-            Console.WriteLine($"{"minute",7}{"resident MB",13}{"managed MB",12}{"committed",11}{"labels",8}{"label MB",10}{"pages",7}{"textures",10}{"taps",7}{"claims",8}{"passes",8}  (taps, claims and level passes in that minute; last tap)");
+            Console.WriteLine($"{"minute",7}{"resident MB",13}{"peak MB",9}{"managed MB",12}{"committed",11}{"labels",8}{"label MB",10}{"pages",7}{"textures",10}{"taps",7}{"claims",8}{"passes",8}  (taps, claims and level passes in that minute; last tap)");
             for (int f = 1; f <= frames; f++)
             {
                 player.Step(step);
@@ -41,7 +41,7 @@ public static class SoakRun
                 peak = Math.Max(peak, resident);
                 int minute = f / perMinute;
                 if (minute == 1) afterFirst = resident;
-                Console.WriteLine($"{minute,7}{resident,13:0.0}{GC.GetTotalMemory(false) / 1048576.0,12:0.0}{GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,11:0.0}{TextCache.Shared.Count,8}" +
+                Console.WriteLine($"{minute,7}{resident,13:0.0}{PeakResident(),9:0.0}{GC.GetTotalMemory(false) / 1048576.0,12:0.0}{GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,11:0.0}{TextCache.Shared.Count,8}" +
                     $"{TextCache.Shared.BytesInUse / 1048576.0,10:0.0}{device.PageCount,7}{device.Live,10}{player.Taps - tapsBefore,7}{player.Claims - claimsBefore,8}{player.LevelsPassed - levelsBefore,8}  {player.LastTap}");
                 (tapsBefore, claimsBefore, levelsBefore) = (player.Taps, player.Claims, player.LevelsPassed);
             }
@@ -59,6 +59,8 @@ public static class SoakRun
             if (File.Exists("/proc/self/status"))
                 Console.WriteLine(string.Join("; ", File.ReadAllLines("/proc/self/status").Where(l => l.StartsWith("Rss", StringComparison.Ordinal))));
             Console.WriteLine("largest resident mappings: " + string.Join(", ", MemoryMap.Largest(12).Select(m => $"{m.Name} {m.ResidentKb / 1024.0:0.0}")));
+            Console.WriteLine($"decoding memory given back {host.MemoryReturns} times, the longest took {host.LongestMemoryReturnMs:0.0} ms; " +
+                $"{TextCache.Shared.Renders} labels rendered");
             Console.WriteLine($"methods compiled by the JIT: {System.Runtime.JitInfo.GetCompiledMethodCount():N0} ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0:0} KB of IL)");
             // What is free but still held: the managed heap's, after one compacting collection, then the C heap's.
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -77,6 +79,13 @@ public static class SoakRun
         {
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>The highest resident memory so far, however briefly it was reached.</summary>
+    private static double PeakResident()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / 1048576.0;
     }
 
     private static double Resident()
