@@ -22,7 +22,8 @@ export TEST_SHARDS="Window.Tests.GiveawaysWindowTests.|Window.Tests.Faults.
 Window.Tests.CashOutWindowTests.|Window.Tests.SettingsWindowTests.
 Window.Tests.DesktopKeysWindowTests.|Window.Tests.PuzzleWindowTests.|Window.Tests.InstantClickTests.
 Window.Tests.SideModulesWindowTests.|Window.Tests.RewardAdWindowTests.
-Window.Tests.GameScreensWindowTests.|Window.Tests.LevelWindowTests."
+Window.Tests.GameScreensWindowTests.|Window.Tests.LevelWindowTests.
+Window.Tests.DamageWindowTests."
 bash tools/test-shards.sh "$@" | tee "$log" || status=$?
 wait "$levels" || { status=1; echo "the level checker failed" >&2; }
 cat "$checks/levels"
