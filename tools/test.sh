@@ -17,12 +17,15 @@ levels=$!
 dotnet run --project tools/ArtGen -c Release --no-build -- --verify >"$checks/art" 2>&1 &
 art=$!
 # The window tests share one window per process and run one after another, so they are split into processes
-# of about the same length (the longest classes first) beside the rest; the sum below counts every process.
-export TEST_SHARDS="Window.Tests.GiveawaysWindowTests.|Window.Tests.Faults.
-Window.Tests.CashOutWindowTests.|Window.Tests.SettingsWindowTests.
-Window.Tests.DesktopKeysWindowTests.|Window.Tests.PuzzleWindowTests.|Window.Tests.InstantClickTests.
-Window.Tests.SideModulesWindowTests.|Window.Tests.RewardAdWindowTests.
-Window.Tests.GameScreensWindowTests.|Window.Tests.LevelWindowTests."
+# of about the same length beside the rest (the longest test alone, the longest classes split by test); the sum
+# below counts every process. A test added to a class named here by test runs with the rest.
+export TEST_SHARDS="Window.Tests.GiveawaysWindowTests.A_player_spins|Window.Tests.InstantClickTests.
+Window.Tests.SideModulesWindowTests.|Window.Tests.Faults.
+Window.Tests.GameScreensWindowTests.|Window.Tests.RewardAdWindowTests.
+Window.Tests.CashOutWindowTests.A_new_player|Window.Tests.DesktopKeysWindowTests.
+Window.Tests.CashOutWindowTests.Every_cash_out_screen|Window.Tests.LevelWindowTests.
+Window.Tests.GiveawaysWindowTests.The_giveaway_panels|Window.Tests.SideModulePanelsWindowTests.|Window.Tests.QuestionDimWindowTests.|Window.Tests.SettingsWindowTests.
+Window.Tests.DamageWindowTests."
 bash tools/test-shards.sh "$@" | tee "$log" || status=$?
 wait "$levels" || { status=1; echo "the level checker failed" >&2; }
 cat "$checks/levels"

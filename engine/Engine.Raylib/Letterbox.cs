@@ -28,15 +28,11 @@ public readonly struct Letterbox
     public Vector2 ToCanvas(Vector2 window) =>
         new((window.X - Origin.X) / Scale, CanvasSize.Y - (window.Y - Origin.Y) / Scale);
 
+    /// <summary>Canvas units to window pixels, for what is worked out without a window.</summary>
+    public Graphics.PixelMapping Mapping => new(Scale, Origin, CanvasSize.Y);
+
     /// <summary>The window pixels a canvas rectangle covers, widened to whole pixels.</summary>
-    public PixelRect ToWindowPixels(Rect canvas)
-    {
-        var topLeft = ToWindow(new Vector2(canvas.xMin, canvas.yMax));
-        var bottomRight = ToWindow(new Vector2(canvas.xMax, canvas.yMin));
-        int x0 = (int)MathF.Floor(topLeft.X + 1e-3f), y0 = (int)MathF.Floor(topLeft.Y + 1e-3f);
-        int x1 = (int)MathF.Ceiling(bottomRight.X - 1e-3f), y1 = (int)MathF.Ceiling(bottomRight.Y - 1e-3f);
-        return new PixelRect(x0, y0, System.Math.Max(0, x1 - x0), System.Math.Max(0, y1 - y0));
-    }
+    public PixelRect ToWindowPixels(Rect canvas) => PixelRect.From(Mapping.ToPixels(canvas));
 
     /// <summary>
     /// The window pixels wholly inside the canvas. Rounded inwards, so the edge pixel a fractional scale leaves
@@ -58,6 +54,10 @@ public readonly struct Letterbox
 /// <summary>A rectangle of window pixels, origin top-left.</summary>
 public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 {
+    public static PixelRect From(Graphics.PixelBox b) => new(b.X0, b.Y0, b.Width, b.Height);
+
+    public Graphics.PixelBox Box => new(X, Y, X + Width, Y + Height);
+
     public PixelRect Intersect(PixelRect o)
     {
         int x0 = System.Math.Max(X, o.X), y0 = System.Math.Max(Y, o.Y);

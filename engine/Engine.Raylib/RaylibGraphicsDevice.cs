@@ -43,6 +43,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     internal static long PictureChanges { get; private set; }
 
     /// <summary>
+    /// Counts changes that alter what an already drawn picture shows (new pixels, released, page moved); a new
+    /// picture in free room does not count, so a frame drawn before it can be mended piece by piece.
+    /// </summary>
+    internal static long PicturesAltered { get; private set; }
+
+    /// <summary>
     /// A page grew mid-frame: its old GL texture (first) is gone, the new one (second) holds the same pixels at
     /// the same places, so texture coordinates already worked out scale by the factors (third across, fourth down).
     /// </summary>
@@ -80,6 +86,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (closed || texture.Released) return;
         var old = texture.Handle as GpuTexture;
+        if (old != null) PicturesAltered++;
         if (old == null) Live++;
         if (texture.Reloadable) FilePictureBytes += 4L * image.Width * image.Height;
         int factor = texture.Reloadable && image.Width % 2 == 0 && image.Height % 2 == 0 ? pictureFactor : 1;
@@ -130,6 +137,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         reloadable.Remove(texture);
         if (texture.Handle is not GpuTexture gpu) return;
+        PicturesAltered++;
         texture.Handle = null;
         Live--;
         if (!closed) Free(gpu);
@@ -233,6 +241,7 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
                 float oldWidth = p.Width, oldHeight = p.Height;
                 p.Grow();
                 PictureChanges++;
+                PicturesAltered++;
                 PageMoved?.Invoke(oldId, p.Texture.Id, oldWidth / p.Width, oldHeight / p.Height);
                 if (p.Packer.TryAllocate(width, height, out x, out y)) return p;
             }

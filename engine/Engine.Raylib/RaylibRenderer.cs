@@ -18,10 +18,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>What shows inside the canvas where nothing is drawn.</summary>
     public static readonly Raylib_cs.Color CanvasColor = new(0, 0, 0, 255);
 
-    private readonly PixelRect[] clips = new PixelRect[64];
     private QuadBatcher? batcher;
     private readonly FrameMemory shown = new();
+    private readonly FrameDamage damage = new();
+    private readonly FrameTarget target = new();
     private long lastDrawn;
+    // What the last drawn frame was drawn under; any change draws the next one whole.
+    private int lastWidth = -1, lastHeight, lastRenderWidth;
+    private long lastAltered = -1;
+    private Raylib_cs.Color lastGround;
+    private bool forceWhole;
 
     /// <summary>
     /// An unchanged window is still drawn this often: a window system without a compositor may have lost the
@@ -44,6 +50,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool LastFrameDrawn { get; private set; }
     /// <summary>Skip frames that look like the one shown (on by default; a benchmark of drawing turns it off).</summary>
     public bool SkipUnchangedFrames { get; set; } = true;
+    /// <summary>How a frame builds on the last one's pixels: only what changed is drawn again where it can.</summary>
+    public FrameReuse Reuse { get; set; } = FrameReuse.Auto;
+    /// <summary>The way the last frame was drawn into (back buffer or kept texture; None when drawn whole each time).</summary>
+    public FrameReuse ReuseInUse => target.Using;
+    /// <summary>Last frame: copying the kept texture to the back buffer (with the drawing into it that has to finish first).</summary>
+    public double LastCopySeconds { get; private set; }
+    /// <summary>A kept frame reaches the back buffer as one opaque quad drawn, instead of a frame buffer blit.</summary>
+    public static bool CopyByDrawing { get => FrameTarget.CopyByDrawing; set => FrameTarget.CopyByDrawing = value; }
+    /// <summary>The kept frame's texture is stored in the window's byte order where it can be (off to compare).</summary>
+    public static bool KeepInWindowOrder { get => WindowOrderTexture.Enabled; set => WindowOrderTexture.Enabled = value; }
+    /// <summary>Whether the driver tells the back buffer's age, and the age it tells now (0: unknown).</summary>
+    public static (bool Supported, int Age, int SwapMethod) BackBufferAge => (BufferAge.Query() >= 0 && BufferAge.Supported, BufferAge.Query(), BufferAge.SwapMethod);
+    /// <summary>Rectangles the last drawn frame mended; -1 when it was drawn whole.</summary>
+    public int LastDamageRects { get; private set; } = -1;
+    /// <summary>Window pixels the last drawn frame cleared and drew again (the whole canvas when drawn whole).</summary>
+    public long LastDamagePixels { get; private set; }
 
     public RaylibRenderer() => RaylibGraphicsDevice.PageMoved += OnPageMoved;
 
@@ -68,14 +90,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         LastFrameDrawn = true;
+        // After a rest the window may have lost its pixels; a capture shows a fresh drawing of the whole list.
+        bool whole = forceWhole || capture != null || System.Diagnostics.Stopwatch.GetElapsedTime(lastDrawn).TotalSeconds >= RedrawAfterSeconds;
+        forceWhole = false;
         lastDrawn = t0;
         RL.BeginDrawing();
-        Draw(list, batcher);
-        if (capture != null)
+        if (compare != null || CompareEachFrame != null)
         {
-            var use = capture;
-            capture = null;
-            Capture(use);
+            var use = compare ?? CompareEachFrame!;
+            compare = null;
+            Compare(list, batcher, use);
+        }
+        else
+        {
+            Draw(list, batcher, whole);
+            if (capture != null)
+            {
+                var use = capture;
+                capture = null;
+                Capture(use);
+            }
         }
         // Remembered after drawing: pictures first drawn in this frame went up during it.
         shown.Remember(list.Commands, w, h, rw, RaylibGraphicsDevice.PictureChanges);
@@ -95,11 +129,51 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Render(list);
     }
 
-    private void Draw(DrawList list, QuadBatcher quads)
+    /// <summary>
+    /// Draws the list as usual (only what changed, where it can) and hands those pixels over, then draws it whole
+    /// into the same buffer and hands those over too; the whole drawing is what the window shows after.
+    /// </summary>
+    internal void RenderAndCompare(DrawList list, Action<Raylib_cs.Image, int, Raylib_cs.Image> use)
+    {
+        compare = use;
+        Render(list);
+    }
+
+    private Action<Raylib_cs.Image, int, Raylib_cs.Image>? compare;
+
+    /// <summary>While set, every drawn frame goes through <see cref="RenderAndCompare"/> with this.</summary>
+    internal Action<Raylib_cs.Image, int, Raylib_cs.Image>? CompareEachFrame { get; set; }
+
+    private void Compare(DrawList list, QuadBatcher quads, Action<Raylib_cs.Image, int, Raylib_cs.Image> use)
+    {
+        Draw(list, quads, false);
+        int rects = LastDamageRects;
+        var mended = RL.LoadImageFromScreen();
+        try
+        {
+            Draw(list, quads, true);
+            var whole = RL.LoadImageFromScreen();
+            try
+            {
+                use(mended, rects, whole);
+            }
+            finally
+            {
+                RL.UnloadImage(whole);
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(mended);
+        }
+    }
+
+    private void Draw(DrawList list, QuadBatcher quads, bool whole)
     {
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        int renderWidth = RL.GetRenderWidth(), renderHeight = RL.GetRenderHeight();
         box = Letterbox.ForDesign(width, height);
-        float density = width > 0 ? (float)RL.GetRenderWidth() / width : 1f;
+        float density = width > 0 ? (float)renderWidth / width : 1f;
         ax = 2f * box.Scale / width;
         bx = 2f * box.Origin.X / width - 1f;
         ay = 2f * box.Scale / height;
@@ -111,64 +185,102 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var ground = CanvasColor;
         if (start < commands.Length && commands[start].Kind == DrawKind.Quad && commands[start].Texture == null)
             ground = Opaque(commands[start++].Color);
+        var visible = commands[start..];
 
         var view = box.Viewport;
-        if (view.X <= 0 && view.Y <= 0 && view.Width >= width && view.Height >= height)
+        bool kept = target.Begin(Reuse, renderWidth, renderHeight);
+        bool mend = damage.Compare(visible, box.Mapping, view.Box) && kept && !whole && Reuse != FrameReuse.None &&
+            width == lastWidth && height == lastHeight && renderWidth == lastRenderWidth &&
+            RaylibGraphicsDevice.PicturesAltered == lastAltered && SameColor(ground, lastGround);
+        // Pictures first drawn in this frame go up during it, which alters nothing shown before.
+        long altered = RaylibGraphicsDevice.PicturesAltered;
+
+        if (mend)
         {
-            // No bars: one clear of the whole buffer, the cheapest kind.
-            RL.ClearBackground(ground);
+            var rects = damage.Rects;
+            LastDamageRects = rects.Length;
+            LastDamagePixels = 0;
+            Rlgl.EnableScissorTest();
+            foreach (var r in rects)
+            {
+                LastDamagePixels += r.Area;
+                Scissor(PixelRect.From(r), density, renderHeight);
+                RL.ClearBackground(ground);
+            }
+            // Off before collecting: a page that grows meanwhile copies itself whole.
+            Rlgl.DisableScissorTest();
+            quads.Begin();
+            foreach (var r in rects) Collect(visible, quads, r, true);
         }
         else
         {
-            RL.ClearBackground(BarColor);
-            // The canvas's own ground, cleared (not drawn) inside the scissor: no blending, no extra pass.
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor((int)(view.X * density), RL.GetRenderHeight() - (int)((view.Y + view.Height) * density),
-                (int)(view.Width * density), (int)(view.Height * density));
-            RL.ClearBackground(ground);
-            Rlgl.DisableScissorTest();
+            LastDamageRects = -1;
+            LastDamagePixels = (long)view.Width * view.Height;
+            if (view.X <= 0 && view.Y <= 0 && view.Width >= width && view.Height >= height)
+            {
+                // No bars: one clear of the whole buffer, the cheapest kind.
+                RL.ClearBackground(ground);
+            }
+            else
+            {
+                RL.ClearBackground(BarColor);
+                // The canvas's own ground, cleared (not drawn) inside the scissor: no blending, no extra pass.
+                Rlgl.EnableScissorTest();
+                Scissor(view, density, renderHeight);
+                RL.ClearBackground(ground);
+                Rlgl.DisableScissorTest();
+            }
+            quads.Begin();
+            Collect(visible, quads, default, false);
         }
 
-        Collect(commands[start..], quads, view);
         LastBatchCount = quads.RunCount;
         Rlgl.DrawRenderBatchActive();
+        target.Rebind(renderWidth, renderHeight);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         // Mirrored nodes (negative scale) turn their shapes round; nothing here has a back face.
         Rlgl.DisableBackfaceCulling();
-        quads.Draw(Rlgl.GetTextureIdDefault(), RL.GetRenderHeight(), density);
+        quads.Draw(Rlgl.GetTextureIdDefault(), renderHeight, density);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        long copy0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        target.End(renderWidth, renderHeight);
+        LastCopySeconds = System.Diagnostics.Stopwatch.GetElapsedTime(copy0).TotalSeconds;
+
+        damage.Commit();
+        (lastWidth, lastHeight, lastRenderWidth, lastGround) = (width, height, renderWidth, ground);
+        lastAltered = altered == RaylibGraphicsDevice.PicturesAltered ? altered : -1;
     }
 
-    private void Collect(ReadOnlySpan<DrawCommand> commands, QuadBatcher quads, PixelRect view)
+    // The binding's colour has no typed equality; the object one would box both.
+    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    private static void Scissor(PixelRect r, float density, int renderHeight) =>
+        Rlgl.Scissor((int)(r.X * density), renderHeight - (int)((r.Y + r.Height) * density),
+            (int)(r.Width * density), (int)(r.Height * density));
+
+    /// <summary>
+    /// Every shape of the list in order, each inside the clip in force at it; when mending, only the shapes that
+    /// touch <paramref name="only"/>, clipped to it as well.
+    /// </summary>
+    private void Collect(ReadOnlySpan<DrawCommand> commands, QuadBatcher quads, Graphics.PixelBox only, bool mending)
     {
-        quads.Begin();
-        int depth = 0;
-        clips[0] = view;
-        var clip = view;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
-            switch (c.Kind)
+            if (c.Kind is not (DrawKind.Quad or DrawKind.Triangle)) continue;
+            var clipBox = damage.Clip(i);
+            if (mending)
             {
-                case DrawKind.Quad:
-                    if (Resolve(c.Texture, out var qt)) Quad(quads, qt, clip, in c);
-                    break;
-                case DrawKind.Triangle:
-                    if (Resolve(c.Texture, out var tt)) Triangle(quads, tt, clip, in c);
-                    break;
-                case DrawKind.PushClip:
-                    var inner = box.ToWindowPixels(c.Clip).Intersect(clip);
-                    depth++;
-                    if (depth < clips.Length) clips[depth] = inner;
-                    clip = inner;
-                    break;
-                case DrawKind.PopClip:
-                    if (depth == 0) break;
-                    depth--;
-                    clip = clips[System.Math.Min(depth, clips.Length - 1)];
-                    break;
+                if (!damage.Box(i).Overlaps(only)) continue;
+                clipBox = clipBox.Intersect(only);
             }
+            var clip = PixelRect.From(clipBox);
+            if (c.Kind == DrawKind.Quad)
+            {
+                if (Resolve(c.Texture, out var qt)) Quad(quads, qt, clip, in c);
+            }
+            else if (Resolve(c.Texture, out var tt)) Triangle(quads, tt, clip, in c);
         }
     }
 
@@ -266,6 +378,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         RaylibGraphicsDevice.PageMoved -= OnPageMoved;
+        target.Dispose();
         batcher?.Dispose();
         batcher = null;
     }

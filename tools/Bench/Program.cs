@@ -26,6 +26,10 @@ public static class Program
         using var host = new RaylibHost(new RaylibHostOptions { TargetFps = 0, Audio = false, QuitOnSignals = false });
         // Every frame is drawn, as while something moves; resting is measured on its own.
         host.WindowRenderer.SkipUnchangedFrames = false;
+        var reuse = ArgText(args, "--reuse");
+        if (reuse != null) host.WindowRenderer.Reuse = Enum.Parse<FrameReuse>(reuse, ignoreCase: true);
+        RaylibRenderer.CopyByDrawing = args.Contains("--copy-by-drawing");
+        RaylibRenderer.KeepInWindowOrder = !args.Contains("--keep-rgba");
         BusyScene.Build();
 
         var bareWall = new Samples(blockFrames * blocks);
@@ -78,8 +82,10 @@ public static class Program
             var shots = ArgText(args, "--screenshots");
             using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
             ScreenBench.Sampler = sampler;
+            ScreenBench.CompareWhole = args.Contains("--compare-whole");
             if (shots != null) Directory.CreateDirectory(shots);
             ScreenBench.Print(ScreenBench.Run(host, blockFrames / 2, blocks, shots, args.Contains("--runs")));
+            Console.WriteLine($"Frames built on the last one's pixels through: {host.WindowRenderer.ReuseInUse} (asked: {host.WindowRenderer.Reuse}); back buffer age told: {RaylibRenderer.BackBufferAge}");
             Console.WriteLine();
             RestBench.Print(ScreenBench.Rest);
         }

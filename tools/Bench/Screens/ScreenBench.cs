@@ -12,6 +12,9 @@ public static class ScreenBench
     /// <summary>Set to see what each screen allocates.</summary>
     public static AllocationSampler? Sampler { get; set; }
 
+    /// <summary>Set to measure each screen a second time in the same blocks with every frame drawn whole.</summary>
+    public static bool CompareWhole { get; set; }
+
     /// <summary>The resting figures of the last run.</summary>
     public static List<RestBench.Row> Rest { get; private set; } = new();
 
@@ -29,6 +32,9 @@ public static class ScreenBench
             {
                 var row = new ScreenFigures(screen.Name, blockFrames * blocks);
                 rows.Add(row);
+                var whole = CompareWhole ? new ScreenFigures(screen.Name + " (whole)", blockFrames * blocks) : null;
+                if (whole != null) rows.Add(whole);
+                var reuse = host.WindowRenderer.Reuse;
                 row.Reached = screen.Enter(driver);
                 row.WarmUpFrames = WarmUp(driver, screen);
                 long renders0 = Engine.TextCache.Shared.Renders;
@@ -37,10 +43,16 @@ public static class ScreenBench
                 {
                     Measure(bare, blockFrames, BareLoop.Frame, () => 0);
                     Measure(row, blockFrames, () => Step(driver, screen), () => host.LastOwnWorkSeconds * 1000,
-                        () => host.WindowRenderer.LastBatchCount);
+                        () => host.WindowRenderer.LastBatchCount, () => Redrawn(host), () => host.WindowRenderer.LastCopySeconds * 1000);
+                    if (whole == null) continue;
+                    host.WindowRenderer.Reuse = FrameReuse.None;
+                    Measure(whole, blockFrames, () => Step(driver, screen), () => host.LastOwnWorkSeconds * 1000,
+                        () => host.WindowRenderer.LastBatchCount, () => Redrawn(host), () => host.WindowRenderer.LastCopySeconds * 1000);
+                    host.WindowRenderer.Reuse = reuse;
                 }
                 row.LabelsRendered = Engine.TextCache.Shared.Renders - renders0;
                 row.Cover = Cover(host.DrawList);
+                if (whole != null) whole.Cover = row.Cover;
                 if (Sampler != null)
                 {
                     Sampler.Recording = false;
@@ -84,7 +96,16 @@ public static class ScreenBench
         driver.Host.Frame(GameDriver.FrameSeconds);
     }
 
-    private static void Measure(ScreenFigures row, int frames, Action frame, Func<double> ownMs, Func<int>? drawCalls = null)
+    /// <summary>The last frame's redrawn pixels over the canvas's, in screens.</summary>
+    private static double Redrawn(RaylibHost host)
+    {
+        var view = host.WindowRenderer.Letterbox.Viewport;
+        long canvas = (long)view.Width * view.Height;
+        return canvas == 0 ? 0 : (double)host.WindowRenderer.LastDamagePixels / canvas;
+    }
+
+    private static void Measure(ScreenFigures row, int frames, Action frame, Func<double> ownMs, Func<int>? drawCalls = null,
+        Func<double>? redrawn = null, Func<double>? copyMs = null)
     {
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -95,6 +116,8 @@ public static class ScreenBench
             row.Wall.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             row.OwnWork.Add(ownMs());
             if (drawCalls != null) row.DrawCalls = Math.Max(row.DrawCalls, drawCalls());
+            if (redrawn != null) row.Redrawn += redrawn();
+            if (redrawn != null) row.Copy.Add(copyMs?.Invoke() ?? 0);
         }
         row.Bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
         row.CpuMs += (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds;
@@ -144,8 +167,9 @@ public static class ScreenBench
     {
         var bare = rows[0];
         Console.WriteLine("Real screens beside the bare loop (every frame drawn; process CPU counts the GL driver's threads too):");
-        Console.WriteLine($"{"",-30}{"wall ms",9}{"x bare",8}{"own ms",9}{"draws",7}{"bytes/fr",10}{"CPU ms/fr",11}{"CPU@60fps",11}{"cover",7}{"warm-up",9}{"labels",8}");
-        Console.WriteLine("(cover: the area drawn in one frame, in screens; warm-up: frames run first, until no label had been new " +
+        Console.WriteLine($"{"",-30}{"wall ms",9}{"x bare",8}{"own ms",9}{"draws",7}{"bytes/fr",10}{"CPU ms/fr",11}{"CPU@60fps",11}{"cover",7}{"redrawn",9}{"copy ms",9}{"warm-up",9}{"labels",8}");
+        Console.WriteLine("(cover: the area drawn in one frame, in screens; redrawn: the share of the canvas cleared and drawn " +
+            "again per frame, 1 when every frame is drawn whole; warm-up: frames run first, until no label had been new " +
             "for ten seconds; labels: labels drawn for the first time while measured)");
         foreach (var r in rows)
         {
@@ -154,7 +178,7 @@ public static class ScreenBench
             string own = ReferenceEquals(r, bare) ? "-" : r.OwnWork.Median.ToString("0.000");
             Console.WriteLine($"{(r.Reached ? r.Name : r.Name + " (NOT REACHED)"),-30}{r.Wall.Median,9:0.000}{x,8}{own,9}{draws,7}" +
                 $"{r.BytesPerFrame,10:0.0}{r.CpuMsPerFrame,11:0.00}{r.CpuMsPerFrame * 60 / 10,10:0}%" +
-                (ReferenceEquals(r, bare) ? "" : $"{r.Cover,7:0.0}{r.WarmUpFrames,9}{r.LabelsRendered,8}"));
+                (ReferenceEquals(r, bare) ? "" : $"{r.Cover,7:0.0}{r.RedrawnPerFrame,9:0.00}{r.Copy.Median,9:0.000}{r.WarmUpFrames,9}{r.LabelsRendered,8}"));
         }
     }
 }
