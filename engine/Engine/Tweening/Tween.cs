@@ -70,6 +70,16 @@ public abstract class Tween
         isPlaying = true;
     }
 
+    /// <summary>The frame before which the manager does not step it (a restarted run waits as a new tween would).</summary>
+    internal int firstStepFrame;
+
+    /// <summary>Back at its start pose, playing, and first stepped in the frame a tween made now would be.</summary>
+    internal void RestartAsNew()
+    {
+        Restart();
+        firstStepFrame = DOTween.FirstStepFrame;
+    }
+
     /// <summary>Back to the start without callbacks.</summary>
     internal void Rewind()
     {

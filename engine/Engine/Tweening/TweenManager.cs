@@ -33,6 +33,7 @@ public sealed class TweenManager
                 t.Kill();
                 continue;
             }
+            if (t.firstStepFrame > clock.FrameCount) continue;
             t.Advance(t.ignoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime);
         }
         active.RemoveAll(static t => t.killed);

@@ -15,6 +15,9 @@ public partial class Animator : MonoBehaviour
         public required string name;
         public Func<Transform, Tween?>? animation;
         public bool loop;
+        public bool keep;
+        /// <summary>A kept state's run, played again on each later entry.</summary>
+        public Tween? kept;
     }
 
     private readonly Dictionary<string, State> states = new(StringComparer.Ordinal);
@@ -35,10 +38,13 @@ public partial class Animator : MonoBehaviour
     /// <summary>
     /// Adds a state whose animation is built afresh on each entry (none: the state just holds). A looping state
     /// builds it on entry and plays that same animation again for each further run, from the pose it ended in.
+    /// A kept state (for an animation that sets its whole pose from its own start, whatever came before) builds
+    /// it on the first entry only and plays that run again from the start it first had on every later one:
+    /// entering it again, as something shown over and over does, makes nothing new.
     /// </summary>
-    public Animator AddState(string name, Func<Transform, Tween?>? animation = null, bool loop = false)
+    public Animator AddState(string name, Func<Transform, Tween?>? animation = null, bool loop = false, bool keep = false)
     {
-        states[name] = new State { name = name, animation = animation, loop = loop };
+        states[name] = new State { name = name, animation = animation, loop = loop, keep = keep };
         defaultState ??= name;
         return this;
     }
@@ -100,32 +106,43 @@ public partial class Animator : MonoBehaviour
     {
         Stop();
         current = s;
-        int token = ++generation;
+        generation++;
+        if (s.kept is { killed: false } kept)
+        {
+            playing = kept;
+            kept.RestartAsNew();
+            return;
+        }
         var tween = s.animation?.Invoke(transform);
         if (tween == null) return;
-        playing = DOTween.Sequence().Append(tween).SetTarget(this).SetUpdate(useUnscaledTime).OnComplete(() => Ended(token));
+        Tween? run = null;
+        run = DOTween.Sequence().Append(tween).SetTarget(this).SetUpdate(useUnscaledTime).OnComplete(() => Ended(run!));
+        playing = run;
         // A loop's run is kept for the next one, so looping builds nothing each time round.
-        if (s.loop) playing.SetAutoKill(false);
+        if (s.loop || s.keep) run.SetAutoKill(false);
+        if (s.keep) s.kept = run;
     }
 
     private void Stop()
     {
         generation++;
-        playing?.Kill();
+        // A kept run waits, paused, for the next entry.
+        if (playing != null && playing == current?.kept) playing.Pause();
+        else playing?.Kill();
         playing = null;
     }
 
-    private void Ended(int token)
+    private void Ended(Tween ran)
     {
-        if (token != generation || current == null) return;
+        if (ran != playing || current == null) return;
+        int token = generation;
         var s = current;
-        var ran = playing;
         playing = null;
         onAnimationEnd.Invoke(s.name);
         // A listener may have moved on already.
         if (token == generation && current == s && isActiveAndEnabled && !FollowEndTransition(s) && s.loop)
         {
-            if (ran != null && ran.CanReplay)
+            if (ran.CanReplay)
             {
                 playing = ran;
                 ran.Replay();
@@ -133,7 +150,7 @@ public partial class Animator : MonoBehaviour
             }
             Enter(s);
         }
-        // A loop's finished run is not killed on its own.
-        if (ran != playing) ran?.Kill();
+        // A loop's finished run is not killed on its own; a kept one waits for the next entry.
+        if (ran != playing && ran != s.kept) ran.Kill();
     }
 }

@@ -197,4 +197,38 @@ public class AnimatorTests : SceneTest
         Assert.Empty(ends);
         Assert.Empty(logs.Errors);
     }
+
+    [Fact]
+    public void AKeptStateBuildsOnceAndEachEntryPlaysTheSameRunFromItsStart()
+    {
+        int builds = 0;
+        animator.AddState("Fly", t =>
+        {
+            builds++;
+            return DOVirtual.Float(0, 100, 0.5f, v => t.localPosition = new Vector3(v, 0, 0)).SetEase(Ease.Linear);
+        }, keep: true);
+        animator.defaultState = "Fly";
+        var runs = new List<float[]>();
+        for (int run = 0; run < 4; run++)
+        {
+            // Hidden and shown again, as a launch does; the second run is cut short a third of the way.
+            node.gameObject.SetActive(false);
+            node.gameObject.SetActive(true);
+            var xs = new float[run == 1 ? 10 : 35];
+            for (int i = 0; i < xs.Length; i++)
+            {
+                host.Frame();
+                xs[i] = node.localPosition.X;
+            }
+            runs.Add(xs);
+        }
+        Assert.Equal(1, builds);
+        Assert.Equal(runs[0], runs[2]);
+        Assert.Equal(runs[0], runs[3]);
+        Assert.Equal(runs[0].Take(10), runs[1]);
+        Assert.Equal(100f, runs[0][^1], 1e-3f);
+        // Every whole run ended once, with its end event; the one cut short did not.
+        Assert.Equal(3, ends.Count(e => e.state == "Fly"));
+        Assert.Equal(1, DOTween.Manager.Count);
+    }
 }

@@ -147,10 +147,13 @@ public sealed class KeyShortcut : MonoBehaviour, IPointerEnterHandler, IPointerE
         PlaceCap();
     }
 
-    // A button that moves, pops or meets a resized window while the pointer is on it takes its cap along.
+    // The cap moves and scales with its button; it is placed again only when the window's scale changed or the
+    // button grew or shrank by much (a panel popping open under the pointer), not for a gentle pulse.
     protected override void LateUpdate()
     {
-        if (keyCap != null && keyCap.activeSelf && (!transform.WorldRect.Equals(placedFor) || Canvas.PixelScale != placedScale))
+        if (keyCap == null || !keyCap.activeSelf) return;
+        float width = transform.WorldRect.width;
+        if (Canvas.PixelScale != placedScale || placedFor.width <= 0 || Math.Abs(width / placedFor.width - 1) > 0.1f)
             PlaceCap();
     }
 

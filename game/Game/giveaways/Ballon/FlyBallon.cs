@@ -47,11 +47,12 @@ namespace Zorvik.Giveaways.Ballon
         private IEnumerator Flights(bool immediately)
         {
             // A zero or negative interval would launch every frame.
-            float wait = Math.Max(1, timeSpan);
+            // One wait for every round, so a screen that shows the balloon again and again makes nothing new.
+            var wait = new WaitForSecondsRealtime(Math.Max(1, timeSpan));
             while (true)
             {
                 if (immediately) Launch();
-                yield return new WaitForSecondsRealtime(wait);
+                yield return wait;
                 if (!immediately) Launch();
             }
         }

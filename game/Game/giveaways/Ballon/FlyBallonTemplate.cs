@@ -24,7 +24,8 @@ namespace Zorvik.Giveaways.Ballon
             var button = PanelParts.MakeButton(balloon);
             var animator = balloon.gameObject.AddComponent<Animator>();
             animator.useUnscaledTime = true;
-            animator.AddState(FlyState, Flight);
+            // Each flight places the balloon from its start, so one run serves every launch.
+            animator.AddState(FlyState, Flight, keep: true);
             balloon.gameObject.SetActive(false);
 
             var fly = layer.AddComponent<FlyBallon>();

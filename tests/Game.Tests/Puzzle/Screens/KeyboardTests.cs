@@ -86,9 +86,18 @@ public sealed class KeyboardTests : IDisposable
 
         var cap = w.Game.randonButton!.GetComponent<Game.KeyShortcut>()!.keyCap!;
         Assert.False(cap.activeSelf);
-        w.Host.QueuePointer(w.Game.randonButton.transform.WorldRect.center, null);
+        // Hovered while popping in at half size: the cap is placed again once the button has its size.
+        var shuffle = w.Game.randonButton.transform;
+        shuffle.localScale = new Vector3(0.5f, 0.5f, 1);
+        w.Host.QueuePointer(shuffle.WorldRect.center, null);
         w.Host.Frame();
         Assert.True(cap.activeSelf);
+        float capHeight = Game.KeyCapPlace.TextSize(Engine.UI.Canvas.PixelScale) * 1.7f;
+        Assert.Equal(capHeight, cap.transform.WorldRect.height, 1);
+        shuffle.localScale = Vector3.One;
+        w.Host.Frame();
+        Assert.Equal(capHeight, cap.transform.WorldRect.height, 1);
+        Assert.False(cap.transform.WorldRect.Overlaps(shuffle.WorldRect));
 
         // A panel over the board keeps the board's keys.
         Game.UIManager.Instance.ShowUIView<GetPropPanel>(Prop.Prop1);
