@@ -48,6 +48,10 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     /// </summary>
     internal static long PicturesAltered { get; private set; }
 
+    /// <summary>Pictures given new pixels since the renderer last took the set (beyond a few hundred, it counts as an alteration of all).</summary>
+    internal static readonly HashSet<Graphics.Texture> AlteredPictures = new();
+    private const int AlteredTracked = 256;
+
     /// <summary>
     /// A page grew mid-frame: its old GL texture (first) is gone, the new one (second) holds the same pixels at
     /// the same places, so texture coordinates already worked out scale by the factors (third across, fourth down).
@@ -86,7 +90,12 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (closed || texture.Released) return;
         var old = texture.Handle as GpuTexture;
-        if (old != null) PicturesAltered++;
+        if (old != null)
+        {
+            // New pixels for a picture already shown: the frames after redraw where it is drawn.
+            if (AlteredPictures.Count < AlteredTracked) AlteredPictures.Add(texture);
+            else PicturesAltered++;
+        }
         if (old == null) Live++;
         if (texture.Reloadable) FilePictureBytes += 4L * image.Width * image.Height;
         int factor = texture.Reloadable && image.Width % 2 == 0 && image.Height % 2 == 0 ? pictureFactor : 1;

@@ -187,7 +187,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var view = box.Viewport;
         bool kept = target.Begin(Reuse, renderWidth, renderHeight);
-        bool mend = damage.Compare(visible, box.Mapping, view.Box) && kept && !whole && Reuse != FrameReuse.None &&
+        var replaced = RaylibGraphicsDevice.AlteredPictures;
+        int replacedBefore = replaced.Count;
+        bool mend = damage.Compare(visible, box.Mapping, view.Box, replaced) && kept && !whole && Reuse != FrameReuse.None &&
             width == lastWidth && height == lastHeight && renderWidth == lastRenderWidth &&
             RaylibGraphicsDevice.PicturesAltered == lastAltered && SameColor(ground, lastGround);
         // Pictures first drawn in this frame go up during it, which alters nothing shown before.
@@ -247,7 +249,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         damage.Commit();
         (lastWidth, lastHeight, lastRenderWidth, lastGround) = (width, height, renderWidth, ground);
-        lastAltered = altered == RaylibGraphicsDevice.PicturesAltered ? altered : -1;
+        // A picture given new pixels while this frame was drawn may show old ones where nothing else changed.
+        bool replacedDuring = replaced.Count != replacedBefore;
+        replaced.Clear();
+        lastAltered = altered == RaylibGraphicsDevice.PicturesAltered && !replacedDuring ? altered : -1;
     }
 
     // The binding's colour has no typed equality; the object one would box both.

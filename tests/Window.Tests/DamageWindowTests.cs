@@ -9,7 +9,7 @@ namespace Window.Tests;
 /// <summary>
 /// A frame drawn only where it changed shows exactly what the whole list drawn afresh shows. On real screens that
 /// move (a level with tiles flying to the tray, the claim panel with its rays and flights, the leaderboard's climb,
-/// the cash-out stage ticking, the spin's running highlight, each panel opening over the screen before it), every
+/// the cash-out stage ticking, the spin's running highlight, the piggy bank filling, each panel opening over the screen before it), every
 /// frame is drawn both ways into the same buffer and the two read back byte for byte.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -96,8 +96,8 @@ public sealed class DamageWindowTests
             }
             Assert.True(session.Run(_ => global::GameCore2.Instance.Tiles.Count) < tilesBefore, "no tapped tile left the board");
             var screens = GameScreens.All.Where(s => s.Name.StartsWith("claim") || s.Name.StartsWith("lucky") ||
-                s.Name.StartsWith("leaderboard") || s.Name.StartsWith("cash-out")).ToList();
-            Assert.Equal(5, screens.Count);
+                s.Name.StartsWith("leaderboard") || s.Name.StartsWith("piggy") || s.Name.StartsWith("cash-out")).ToList();
+            Assert.Equal(6, screens.Count);
             foreach (var screen in screens)
                 Assert.True(Walk(check, Slug(screen.Name), screen.Enter, screen.EachFrame), screen.Name + " was not reached");
         }

@@ -31,6 +31,7 @@ public sealed class FrameDamage
     private Entry[] last = new Entry[1024], now = new Entry[1024];
     private int lastCount = -1, nowCount;
     private PixelBox[] clipStack = new PixelBox[64];
+    private IReadOnlySet<Texture>? altered;
     private readonly PixelBox[] rects = new PixelBox[MaxRects + 1];
     private int rectCount;
 
@@ -48,9 +49,11 @@ public sealed class FrameDamage
     /// <see cref="Rects"/> (none when nothing changed) when the frame can be mended in place; false when it has to
     /// be drawn whole (no frame to compare with, unbalanced clips, damage over most of the window).
     /// </summary>
-    public bool Compare(ReadOnlySpan<DrawCommand> commands, in PixelMapping map, PixelBox viewport)
+    /// <param name="altered">Pictures whose pixels were replaced since the last frame: every step drawing one counts as changed.</param>
+    public bool Compare(ReadOnlySpan<DrawCommand> commands, in PixelMapping map, PixelBox viewport, IReadOnlySet<Texture>? altered = null)
     {
         rectCount = 0;
+        this.altered = altered is { Count: > 0 } ? altered : null;
         bool balanced = Read(commands, in map, viewport);
         if (!balanced || lastCount < 0) return false;
         long limit = (long)(viewport.Area * FullShare);
@@ -132,8 +135,8 @@ public sealed class FrameDamage
         dj = 1;
     }
 
-    private static bool Same(in Entry a, in Entry b) =>
-        a.Clip == b.Clip && Same(in a.Command, in b.Command);
+    private bool Same(in Entry a, in Entry b) =>
+        a.Clip == b.Clip && Same(in a.Command, in b.Command) && (altered == null || a.Command.Texture == null || !altered.Contains(a.Command.Texture));
 
     private static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && a.Color == b.Color &&

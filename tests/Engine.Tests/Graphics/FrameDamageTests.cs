@@ -73,6 +73,19 @@ public class FrameDamageTests
     }
 
     [Fact]
+    public void A_picture_given_new_pixels_counts_as_changed_wherever_it_is_drawn()
+    {
+        var damage = new FrameDamage();
+        damage.Compare(Scene().ToArray(), Map, View);
+        damage.Commit();
+        Assert.True(damage.Compare(Scene().ToArray(), Map, View, new HashSet<Texture> { PageA }));
+        Assert.Equal(new[] { Box(300, 200) }, damage.Rects.ToArray());
+        damage.Commit();
+        Assert.True(damage.Compare(Scene().ToArray(), Map, View, new HashSet<Texture> { PageB }));
+        Assert.Empty(damage.Rects.ToArray());
+    }
+
+    [Fact]
     public void Unbalanced_clips_or_a_change_over_most_of_the_window_ask_for_a_whole_frame()
     {
         var damage = new FrameDamage();
