@@ -4,7 +4,21 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash tools/setup.sh
-dotnet build TileTrove.slnx -c Release -nologo -v q
+# On a built checkout the build is skipped: nothing it reads changed since the last build, and its
+# outputs are there. Any change builds again.
+stamp=out/test/.built-from-sources
+built=true
+for output in tests/Window.Tests/bin/Release/net10.0/Window.Tests.dll tests/Game.Tests/bin/Release/net10.0/Game.Tests.dll \
+  tools/LevelChecker/bin/Release/net10.0/LevelChecker.dll tools/ArtGen/bin/Release/net10.0/ArtGen.dll; do
+  [[ -f $output ]] || built=false
+done
+if ! $built || ! bash tools/build-is-current.sh . "$stamp" tests; then
+  mkdir -p out/test
+  touch out/test/.build-started
+  dotnet build TileTrove.slnx -c Release -nologo -v q
+  # Stamped with the time the build began, so a file changed while it ran still counts as newer.
+  mv out/test/.build-started "$stamp"
+fi
 log=$(mktemp)
 checks=$(mktemp -d)
 trap 'rm -rf "$log" "$checks"' EXIT
@@ -19,9 +33,9 @@ art=$!
 # The window tests share one window per process and run one after another, so they are split into processes
 # of about the same length beside the rest (the longest test alone, the longest classes split by test); the sum
 # below counts every process. A test added to a class named here by test runs with the rest.
-export TEST_SHARDS="Window.Tests.GiveawaysWindowTests.A_player_spins|Window.Tests.InstantClickTests.
+export TEST_SHARDS="Window.Tests.GiveawaysWindowTests.A_player_spins|Window.Tests.InstantClickTests.|Window.Tests.KeyCapWindowTests.
 Window.Tests.SideModulesWindowTests.|Window.Tests.Faults.
-Window.Tests.GameScreensWindowTests.|Window.Tests.RewardAdWindowTests.
+Window.Tests.GameScreensWindowTests.|Window.Tests.RewardAdWindowTests.|Window.Tests.PanelWindowTests.
 Window.Tests.CashOutWindowTests.A_new_player|Window.Tests.DesktopKeysWindowTests.
 Window.Tests.CashOutWindowTests.Every_cash_out_screen|Window.Tests.LevelWindowTests.
 Window.Tests.GiveawaysWindowTests.The_giveaway_panels|Window.Tests.SideModulePanelsWindowTests.|Window.Tests.QuestionDimWindowTests.|Window.Tests.SettingsWindowTests.

@@ -31,9 +31,6 @@ internal sealed class FrameTarget : IDisposable
     private int autoFrames;
     private FrameReuse autoChoice = FrameReuse.Auto;
 
-    /// <summary>Copy the kept texture by drawing it as one opaque quad instead of a frame buffer blit.</summary>
-    public static bool CopyByDrawing { get; set; }
-
     /// <summary>The way chosen for the last frame (never Auto).</summary>
     public FrameReuse Using { get; private set; } = FrameReuse.None;
 
@@ -54,11 +51,7 @@ internal sealed class FrameTarget : IDisposable
                 if (kept.Id != 0 && (kept.Texture.Width != width || kept.Texture.Height != height)) DropKept();
                 if (kept.Id == 0)
                 {
-                    if (!WindowOrderTexture.TryLoad(width, height, out kept))
-                    {
-                        kept = RL.LoadRenderTexture(width, height);
-                        RL.SetTextureFilter(kept.Texture, TextureFilter.Point);
-                    }
+                    kept = RL.LoadRenderTexture(width, height);
                     keptValid = false;
                 }
                 Rlgl.EnableFramebuffer(kept.Id);
@@ -88,18 +81,6 @@ internal sealed class FrameTarget : IDisposable
         if (Using != FrameReuse.Texture || kept.Id == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        if (CopyByDrawing)
-        {
-            Rlgl.DisableFramebuffer();
-            Rlgl.Viewport(0, 0, width, height);
-            Rlgl.DisableColorBlend();
-            int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-            // Textures are stored bottom row first: the source is read upside down.
-            RL.DrawTexturePro(kept.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            return;
-        }
         Rlgl.BindFramebuffer(GlReadFramebuffer, kept.Id);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit);

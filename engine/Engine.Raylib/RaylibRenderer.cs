@@ -56,12 +56,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public FrameReuse ReuseInUse => target.Using;
     /// <summary>Last frame: copying the kept texture to the back buffer (with the drawing into it that has to finish first).</summary>
     public double LastCopySeconds { get; private set; }
-    /// <summary>A kept frame reaches the back buffer as one opaque quad drawn, instead of a frame buffer blit.</summary>
-    public static bool CopyByDrawing { get => FrameTarget.CopyByDrawing; set => FrameTarget.CopyByDrawing = value; }
-    /// <summary>The kept frame's texture is stored in the window's byte order where it can be (off to compare).</summary>
-    public static bool KeepInWindowOrder { get => WindowOrderTexture.Enabled; set => WindowOrderTexture.Enabled = value; }
     /// <summary>Whether the driver tells the back buffer's age, and the age it tells now (0: unknown).</summary>
     public static (bool Supported, int Age, int SwapMethod) BackBufferAge => (BufferAge.Query() >= 0 && BufferAge.Supported, BufferAge.Query(), BufferAge.SwapMethod);
+    /// <summary>The window rectangles the last drawn frame mended (none when it was drawn whole).</summary>
+    public ReadOnlySpan<Graphics.PixelBox> LastDamage => LastDamageRects < 0 ? default : damage.Rects;
     /// <summary>Rectangles the last drawn frame mended; -1 when it was drawn whole.</summary>
     public int LastDamageRects { get; private set; } = -1;
     /// <summary>Window pixels the last drawn frame cleared and drew again (the whole canvas when drawn whole).</summary>

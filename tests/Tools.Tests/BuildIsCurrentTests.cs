@@ -11,7 +11,7 @@ public sealed class BuildIsCurrentTests : IDisposable
     public BuildIsCurrentTests()
     {
         foreach (var file in new[] { "app/Desktop/Program.cs", "game/Game/Resources/Configs/GameConfig.json", "engine/Engine/Core/Scene.cs",
-                     "game/Game/bin/Release/Game.dll", "Directory.Packages.props", "out/game/.built-from-sources" })
+                     "game/Game/bin/Release/Game.dll", "Directory.Packages.props", "tests/Game.Tests/GameTests.cs", "out/game/.built-from-sources" })
         {
             var path = Path.Combine(root, file);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -27,7 +27,7 @@ public sealed class BuildIsCurrentTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    public enum Change { Nothing, SourceEdited, AssetEdited, FileAdded, FileRemoved, PackagesEdited, OnlyBuildOutput, NoStamp }
+    public enum Change { Nothing, SourceEdited, AssetEdited, FileAdded, FileRemoved, PackagesEdited, OnlyBuildOutput, NoStamp, TestEdited }
 
     [Theory]
     [InlineData(Change.Nothing, true)]
@@ -38,7 +38,11 @@ public sealed class BuildIsCurrentTests : IDisposable
     [InlineData(Change.FileRemoved, false)]
     [InlineData(Change.PackagesEdited, false)]
     [InlineData(Change.NoStamp, false)]
-    public void The_build_is_skipped_only_when_nothing_it_reads_changed(Change change, bool current)
+    // The game's build does not read the tests; the test command's does.
+    [InlineData(Change.TestEdited, true)]
+    [InlineData(Change.TestEdited, false, "tests")]
+    [InlineData(Change.Nothing, true, "tests")]
+    public void The_build_is_skipped_only_when_nothing_it_reads_changed(Change change, bool current, string? also = null)
     {
         var later = built.AddSeconds(5);
         switch (change)
@@ -50,14 +54,16 @@ public sealed class BuildIsCurrentTests : IDisposable
             case Change.FileAdded: File.WriteAllText(Path.Combine(root, "app/Desktop/New.cs"), "new"); break;
             case Change.FileRemoved: File.Delete(Path.Combine(root, "engine/Engine/Core/Scene.cs")); break;
             case Change.NoStamp: File.Delete(Stamp); break;
+            case Change.TestEdited: File.SetLastWriteTimeUtc(Path.Combine(root, "tests/Game.Tests/GameTests.cs"), later); break;
         }
-        Assert.Equal(current, IsCurrent());
+        Assert.Equal(current, IsCurrent(also));
     }
 
-    private bool IsCurrent()
+    private bool IsCurrent(string? also)
     {
         var script = Path.Combine(RepoRoot(), "tools", "build-is-current.sh");
         var start = new ProcessStartInfo("bash") { ArgumentList = { script, root, Stamp }, RedirectStandardError = true };
+        if (also != null) start.ArgumentList.Add(also);
         using var process = Process.Start(start)!;
         string error = process.StandardError.ReadToEnd();
         process.WaitForExit();

@@ -28,8 +28,6 @@ public static class Program
         host.WindowRenderer.SkipUnchangedFrames = false;
         var reuse = ArgText(args, "--reuse");
         if (reuse != null) host.WindowRenderer.Reuse = Enum.Parse<FrameReuse>(reuse, ignoreCase: true);
-        RaylibRenderer.CopyByDrawing = args.Contains("--copy-by-drawing");
-        RaylibRenderer.KeepInWindowOrder = !args.Contains("--keep-rgba");
         BusyScene.Build();
 
         var bareWall = new Samples(blockFrames * blocks);

@@ -59,6 +59,8 @@ public static class ScreenBench
                     Sampler.Print(screen.Name);
                 }
                 if (showRuns) PrintGroups(screen.Name, host);
+                if (showRuns) Console.WriteLine($"Mended rectangles of '{screen.Name}': " +
+                    string.Join(" ", host.WindowRenderer.LastDamage.ToArray().Select(r => $"{r.X0},{r.Y0} {r.Width}x{r.Height}")));
                 if (shotDir != null) host.SaveScreenshot(Path.Combine(shotDir, "bench-" + Slug(screen.Name) + ".png"));
             }
             Rest = RestBench.Run(host, driver);
