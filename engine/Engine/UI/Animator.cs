@@ -115,12 +115,19 @@ public partial class Animator : MonoBehaviour
         }
         var tween = s.animation?.Invoke(transform);
         if (tween == null) return;
-        Tween? run = null;
-        run = DOTween.Sequence().Append(tween).SetTarget(this).SetUpdate(useUnscaledTime).OnComplete(() => Ended(run!));
+        var run = Run(tween);
         playing = run;
         // A loop's run is kept for the next one, so looping builds nothing each time round.
         if (s.loop || s.keep) run.SetAutoKill(false);
         if (s.keep) s.kept = run;
+    }
+
+    // A method of its own: the completion callback's closure is made only when a run is built, not on every entry.
+    private Tween Run(Tween tween)
+    {
+        Tween? run = null;
+        run = DOTween.Sequence().Append(tween).SetTarget(this).SetUpdate(useUnscaledTime).OnComplete(() => Ended(run!));
+        return run;
     }
 
     private void Stop()

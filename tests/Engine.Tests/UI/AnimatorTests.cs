@@ -230,5 +230,16 @@ public class AnimatorTests : SceneTest
         // Every whole run ended once, with its end event; the one cut short did not.
         Assert.Equal(3, ends.Count(e => e.state == "Fly"));
         Assert.Equal(1, DOTween.Manager.Count);
+        // Entering it again allocates nothing (a few tries, in case the JIT has not optimised the path yet).
+        long bytes = -1;
+        for (int i = 0; i < 10 && bytes != 0; i++)
+        {
+            node.gameObject.SetActive(false);
+            node.gameObject.SetActive(true);
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Equal("Fly", animator.GetCurrentStateName());
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        Assert.Equal(0, bytes);
     }
 }
