@@ -50,7 +50,10 @@ public sealed class LevelWindowTests
                 if (MathF.Abs(d.X) > MathF.Abs(d.Y)) return d.X > 0 ? XTest.Keys.Right : XTest.Keys.Left;
                 return d.Y > 0 ? XTest.Keys.Up : XTest.Keys.Down;
             });
+            var (litBefore, leftBefore) = session.Run(_ => (play.highlighted, core.leftNumOfTile));
             x.Key(key);
+            // A busy X server may hand the key over a frame or two late: the next plan waits until it was taken.
+            session.Until(() => play.highlighted != litBefore || core.leftNumOfTile != leftBefore, 30);
             session.Frames(key == XTest.Keys.Return ? 10 : 2);
         }
         Assert.Equal(0, session.Run(_ => core.leftNumOfTile));
