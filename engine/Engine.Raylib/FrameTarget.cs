@@ -31,6 +31,9 @@ internal sealed class FrameTarget : IDisposable
     private int autoFrames;
     private FrameReuse autoChoice = FrameReuse.Auto;
 
+    /// <summary>The last frame went straight to the back buffer.</summary>
+    public bool Direct { get; private set; }
+
     /// <summary>The way chosen for the last frame (never Auto).</summary>
     public FrameReuse Using { get; private set; } = FrameReuse.None;
 
@@ -38,11 +41,19 @@ internal sealed class FrameTarget : IDisposable
     /// Makes the target current for a frame of this size; true when it holds the last frame's pixels, so drawing
     /// only what changed is enough.
     /// </summary>
-    public bool Begin(FrameReuse reuse, int width, int height)
+    /// <param name="direct">Draw this frame into the back buffer even with a kept texture, which then holds an old frame.</param>
+    public bool Begin(FrameReuse reuse, int width, int height, bool direct = false)
     {
         if (reuse == FrameReuse.Auto) reuse = Settle();
         if (reuse != FrameReuse.Texture) DropKept();
         Using = reuse;
+        if (direct && reuse == FrameReuse.Texture)
+        {
+            keptValid = false;
+            Direct = true;
+            return false;
+        }
+        Direct = false;
         switch (reuse)
         {
             case FrameReuse.BackBuffer:
@@ -70,7 +81,7 @@ internal sealed class FrameTarget : IDisposable
     /// </summary>
     public void Rebind(int width, int height)
     {
-        if (Using != FrameReuse.Texture || kept.Id == 0) return;
+        if (Using != FrameReuse.Texture || kept.Id == 0 || Direct) return;
         Rlgl.EnableFramebuffer(kept.Id);
         Rlgl.Viewport(0, 0, width, height);
     }
@@ -78,7 +89,7 @@ internal sealed class FrameTarget : IDisposable
     /// <summary>The frame is drawn: a kept texture goes to the back buffer, which is current again.</summary>
     public void End(int width, int height)
     {
-        if (Using != FrameReuse.Texture || kept.Id == 0) return;
+        if (Using != FrameReuse.Texture || kept.Id == 0 || Direct) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(GlReadFramebuffer, kept.Id);

@@ -27,7 +27,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int lastWidth = -1, lastHeight, lastRenderWidth;
     private long lastAltered = -1;
     private Raylib_cs.Color lastGround;
-    private bool forceWhole;
+    private bool forceWhole, lastSmall;
 
     /// <summary>
     /// An unchanged window is still drawn this often: a window system without a compositor may have lost the
@@ -186,12 +186,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var visible = commands[start..];
 
         var view = box.Viewport;
-        bool kept = target.Begin(Reuse, renderWidth, renderHeight);
         var replaced = RaylibGraphicsDevice.AlteredPictures;
         int replacedBefore = replaced.Count;
-        bool mend = damage.Compare(visible, box.Mapping, view.Box, replaced) && kept && !whole && Reuse != FrameReuse.None &&
+        bool small = damage.Compare(visible, box.Mapping, view.Box, replaced) && !whole && Reuse != FrameReuse.None &&
             width == lastWidth && height == lastHeight && renderWidth == lastRenderWidth &&
             RaylibGraphicsDevice.PicturesAltered == lastAltered && SameColor(ground, lastGround);
+        // While most of the window changes, frames go straight to the back buffer: keeping them would only add a
+        // copy. The first frame that changes little is kept again, and the ones after it are mended.
+        bool kept = target.Begin(Reuse, renderWidth, renderHeight, direct: !small && !lastSmall && capture == null && compare == null);
+        lastSmall = small;
+        bool mend = small && kept;
         // Pictures first drawn in this frame go up during it, which alters nothing shown before.
         long altered = RaylibGraphicsDevice.PicturesAltered;
 

@@ -66,6 +66,9 @@ public static class Program
             sectionBytes += a3 - a2;
         }
         int gcs = GC.CollectionCount(0) - gcBefore;
+        var mended = host.WindowRenderer.LastDamage.ToArray();
+        Console.WriteLine($"Busy scene, last frame: {host.WindowRenderer.LastDamageRects} rectangles mended " +
+            $"({host.WindowRenderer.LastDamagePixels} pixels): " + string.Join(" ", mended.Select(r => $"{r.X0},{r.Y0} {r.Width}x{r.Height}")));
         var shot = ArgText(args, "--screenshot");
         if (shot != null) host.SaveScreenshot(shot);
         int frames = blockFrames * blocks;

@@ -14,8 +14,11 @@ public sealed class FrameDamage
     public const int MaxRects = 12;
     /// <summary>Two rectangles merge when their union costs at most this many pixels more than the two do.</summary>
     public const long MergeSlack = 96 * 96;
-    /// <summary>Damage over more than this share of the window is drawn as a whole frame.</summary>
-    public const double FullShare = 0.6;
+    /// <summary>
+    /// Damage over more than this share of the window is drawn as a whole frame: past it, mending and copying the
+    /// kept frame cost a software rasteriser more than drawing everything.
+    /// </summary>
+    public const double FullShare = 0.4;
     /// <summary>How far ahead, in steps of both lists together, a match is looked for after a difference.</summary>
     public const int LookAhead = 8;
 
