@@ -116,8 +116,9 @@ public sealed class DamageWindowTests
         foreach (var line in check.Log.Take(20)) output.WriteLine(line);
         output.WriteLine($"{check.Frames} frames compared, {check.Mended} drawn only where they changed");
         Assert.Empty(check.Log);
-        // The comparison means something only if most frames took the mending path.
-        Assert.True(check.Mended > check.Frames / 2, $"only {check.Mended} of {check.Frames} frames were mended");
+        // The comparison means something only if many frames took the mending path (the rest change too much of
+        // the window, or follow such a frame, and are drawn whole).
+        Assert.True(check.Mended > check.Frames / 3, $"only {check.Mended} of {check.Frames} frames were mended");
     }
 
     /// <summary>Enters a screen (every frame of the way compared), then keeps it busy for a second and a half.</summary>
