@@ -31,6 +31,9 @@ internal sealed class FrameTarget : IDisposable
     private int autoFrames;
     private FrameReuse autoChoice = FrameReuse.Auto;
 
+    /// <summary>Whether frames under this setting go through a kept texture (so a mended one pays for a copy).</summary>
+    public bool Keeping(FrameReuse reuse) => reuse == FrameReuse.Texture || (reuse == FrameReuse.Auto && Using == FrameReuse.Texture);
+
     /// <summary>The last frame went straight to the back buffer.</summary>
     public bool Direct { get; private set; }
 

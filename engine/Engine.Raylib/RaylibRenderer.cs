@@ -56,6 +56,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public FrameReuse ReuseInUse => target.Using;
     /// <summary>Last frame: copying the kept texture to the back buffer (with the drawing into it that has to finish first).</summary>
     public double LastCopySeconds { get; private set; }
+    /// <summary>
+    /// What copying a kept frame to the window costs, in screens of shapes drawn: measured on a software
+    /// rasteriser, the copy takes about as long as drawing one and a third screens of pictures.
+    /// </summary>
+    public const double KeptCopyScreens = 1.3;
     /// <summary>Whether the driver tells the back buffer's age, and the age it tells now (0: unknown).</summary>
     public static (bool Supported, int Age, int SwapMethod) BackBufferAge => (BufferAge.Query() >= 0 && BufferAge.Supported, BufferAge.Query(), BufferAge.SwapMethod);
     /// <summary>The window rectangles the last drawn frame mended (none when it was drawn whole).</summary>
@@ -188,7 +193,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var view = box.Viewport;
         var replaced = RaylibGraphicsDevice.AlteredPictures;
         int replacedBefore = replaced.Count;
-        bool small = damage.Compare(visible, box.Mapping, view.Box, replaced) && !whole && Reuse != FrameReuse.None &&
+        bool small = damage.Compare(visible, box.Mapping, view.Box, replaced, target.Keeping(Reuse) ? KeptCopyScreens : 0) && !whole && Reuse != FrameReuse.None &&
             width == lastWidth && height == lastHeight && renderWidth == lastRenderWidth &&
             RaylibGraphicsDevice.PicturesAltered == lastAltered && SameColor(ground, lastGround);
         // While most of the window changes, frames go straight to the back buffer: keeping them would only add a

@@ -15,10 +15,9 @@ public sealed class FrameDamage
     /// <summary>Two rectangles merge when their union costs at most this many pixels more than the two do.</summary>
     public const long MergeSlack = 96 * 96;
     /// <summary>
-    /// Damage over more than this share of the window is drawn as a whole frame: past it, mending and copying the
-    /// kept frame cost a software rasteriser more than drawing everything.
+    /// Damage over more than this share of the window is drawn as a whole frame.
     /// </summary>
-    public const double FullShare = 0.4;
+    public const double FullShare = 0.6;
     /// <summary>How far ahead, in steps of both lists together, a match is looked for after a difference.</summary>
     public const int LookAhead = 8;
 
@@ -53,7 +52,12 @@ public sealed class FrameDamage
     /// be drawn whole (no frame to compare with, unbalanced clips, damage over most of the window).
     /// </summary>
     /// <param name="altered">Pictures whose pixels were replaced since the last frame: every step drawing one counts as changed.</param>
-    public bool Compare(ReadOnlySpan<DrawCommand> commands, in PixelMapping map, PixelBox viewport, IReadOnlySet<Texture>? altered = null)
+    /// <param name="copyScreens">
+    /// What a mended frame costs on top of its shapes, in screens of shapes drawn (a kept frame's copy to the
+    /// window): a frame whose shapes inside the rectangles plus this cover no less than all its shapes is drawn whole.
+    /// </param>
+    public bool Compare(ReadOnlySpan<DrawCommand> commands, in PixelMapping map, PixelBox viewport, IReadOnlySet<Texture>? altered = null,
+        double copyScreens = 0)
     {
         rectCount = 0;
         this.altered = altered is { Count: > 0 } ? altered : null;
@@ -74,7 +78,21 @@ public sealed class FrameDamage
         for (; i < lastCount; i++) Add(last[i].Box);
         for (; j < nowCount; j++) Add(now[j].Box);
         for (int k = 0; k < rectCount; k++) rects[k] = rects[k].Intersect(viewport);
-        return Total() <= limit;
+        return Total() <= limit && (copyScreens <= 0 || rectCount == 0 || Cheaper(viewport.Area * copyScreens));
+    }
+
+    /// <summary>Whether the shapes inside the rectangles, plus the extra cost, cover less than all the shapes do.</summary>
+    private bool Cheaper(double extra)
+    {
+        double whole = 0, mended = extra;
+        for (int i = 0; i < nowCount; i++)
+        {
+            var box = now[i].Box;
+            if (box.IsEmpty) continue;
+            whole += box.Area;
+            for (int k = 0; k < rectCount; k++) mended += box.Intersect(rects[k]).Area;
+        }
+        return mended < whole;
     }
 
     /// <summary>This frame, as read by the last Compare, is what the window now shows.</summary>
