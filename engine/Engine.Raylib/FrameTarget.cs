@@ -65,7 +65,7 @@ internal sealed class FrameTarget : IDisposable
                 if (kept.Id != 0 && (kept.Texture.Width != width || kept.Texture.Height != height)) DropKept();
                 if (kept.Id == 0)
                 {
-                    kept = RL.LoadRenderTexture(width, height);
+                    kept = LoadColourTarget(width, height);
                     keptValid = false;
                 }
                 Rlgl.EnableFramebuffer(kept.Id);
@@ -113,6 +113,31 @@ internal sealed class FrameTarget : IDisposable
 
     /// <summary>The pixels kept are not to be trusted (a drawing failed half way, the context changed).</summary>
     public void Forget() => keptValid = false;
+
+    /// <summary>
+    /// A frame buffer with a colour texture only: nothing here tests depth, and the depth buffer a render texture
+    /// comes with would cost as much memory again as the colour.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return RL.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        RL.UnloadRenderTexture(target);
+        return RL.LoadRenderTexture(width, height);
+    }
 
     private void DropKept()
     {
