@@ -46,119 +46,95 @@ public sealed class DesktopKeysWindowTests
     public void Escape_walks_back_through_real_panels_then_asks_before_leaving_the_level_and_the_game(string locale, int width, int height)
     {
         using var scope = LanguageTable.KeepLocale();
-        var dataDir = Path.Combine(Path.GetTempPath(), "tiletrove-escape-window-" + Guid.NewGuid().ToString("N"));
-        session.Resize(width, height);
-        var sessionData = session.Run(_ => Application.persistentDataPath);
-        session.Run(h =>
-        {
-            GameScreensWindowTests.StartAsNewPlayer(h, dataDir, () => LanguageTable.Choose(locale));
-            // Past the tutorial levels, so the game screen comes up without a coach mark over it.
-            GameDataManager.Instance.Data.curLevel = 5;
-            GameDataManager.Instance.AlphaData.isRuse = true;
-        });
+        using var player = new LevelFiveGame(session, locale, width, height);
         using var x = new XTest();
         string tag = $"escape-{locale}-{width}x{height}";
-        try
+        player.UntilPlaying();
+        var board = OnScreen(() => ((GameScene)GameManager.Instance!.gameScene!).boardBackground!.transform);
+        // Keys go to the window under the pointer.
+        x.MoveTo((int)board.X, (int)board.Y);
+
+        // The settings: the close button shows its key while the pointer is over it, and Escape presses it.
+        session.Tap(() => GameMainUI.Instance!.setButton!.transform);
+        Assert.True(session.Until(() => FwOpen<Module_Setting>(), 60), "the gear did not open the settings");
+        session.Frames(20);
+        var close = OnScreen(() => Fw<Module_Setting>()!.closeButton!.transform);
+        x.MoveTo((int)close.X, (int)close.Y);
+        session.Frames(3);
+        Assert.True(session.Run(_ => Fw<Module_Setting>()!.closeButton!.GetComponent<Game.KeyShortcut>()!.keyCap!.activeSelf));
+        Shot(tag + "-1-settings-key-cap");
+        x.MoveTo((int)board.X, (int)board.Y);
+        // The terms page over it goes first, one press, one step.
+        session.Tap(() => Fw<Module_Setting>()!.itemuseButton!.transform);
+        session.Frames(5);
+        Assert.True(session.Run(_ => Fw<Module_Setting>()!.goTermofuse!.activeSelf));
+        x.Key(XTest.Keys.Escape);
+        session.Frames(20);
+        Assert.False(session.Run(_ => Fw<Module_Setting>()!.goTermofuse!.activeSelf));
+        Assert.True(session.Run(_ => FwOpen<Module_Setting>()));
+        x.Key(XTest.Keys.Escape);
+        Assert.True(session.Until(() => !FwOpen<Module_Setting>(), 60), "Escape did not close the settings");
+
+        // The cash-out hub: the record page goes back to the page, then the hub closes.
+        session.Tap(() => GameMainUI.Instance!.goldButton!.transform);
+        Assert.True(session.Until(() => FwOpen<Module_Cashout>(), 60), "the gold balance did not open the cash-out hub");
+        session.Frames(20);
+        CashOut Hub() => Fw<Module_Cashout>()!.cashOut!;
+        session.Tap(() => Hub().recordButton!.transform);
+        session.Frames(10);
+        Assert.True(session.Run(_ => Hub().cashOutRecord!.gameObject.activeSelf));
+        Shot(tag + "-2-record-page");
+        x.Key(XTest.Keys.Escape);
+        session.Frames(10);
+        Assert.True(session.Run(_ => FwOpen<Module_Cashout>() && Hub().goldCashOut!.gameObject.activeSelf && !Hub().cashOutRecord!.gameObject.activeSelf));
+        x.Key(XTest.Keys.Escape);
+        Assert.True(session.Until(() => !FwOpen<Module_Cashout>(), 60), "Escape did not close the cash-out hub");
+
+        // The key claim: its close button comes after a second, and with it the key.
+        session.Tap(() => GameMainUI.Instance!.keyButton!.transform);
+        Assert.True(session.Until(() => Game.UIManager.Instance.curPop is AddKeyPanel, 60), "the key button did not open the key claim");
+        x.Key(XTest.Keys.Escape);
+        session.Frames(10);
+        Assert.True(session.Run(_ => Game.UIManager.Instance.curPop is AddKeyPanel), "Escape closed the key claim before its close button showed");
+        session.Frames(70);
+        Shot(tag + "-3-key-claim");
+        x.Key(XTest.Keys.Escape);
+        Assert.True(session.Until(() => Game.UIManager.Instance.curPop == null, 60), "Escape did not close the key claim");
+
+        // Nothing open: Escape asks before leaving the level; Escape again stays; H leaves.
+        session.Frames(10);
+        var game = session.Run(_ => (GameScene)GameManager.Instance!.gameScene!);
+        x.Key(XTest.Keys.Escape);
+        Assert.True(session.Until(() => Question(game).IsAsking, 10), "Escape on the board asked nothing");
+        session.Frames(5);
+        Shot(tag + "-4-leave-question");
+        x.Key(XTest.Keys.Escape);
+        session.Frames(5);
+        Assert.False(session.Run(_ => Question(game).IsAsking));
+        Assert.True(session.Run(_ => game.isGame));
+        x.Key(XTest.Keys.Escape);
+        session.Frames(5);
+        x.Key(LetterH);
+        // The home button's way: an interstitial first when one is ready (in the player's language), then home.
+        if (session.Until(() => Sdk.Ads.AdMediation.IsFullscreenAdShowing, 30))
         {
-            Assert.True(session.Until(() => GameManager.Instance!.isStartGame && GameMainUI.Instance?.setButton != null, 400), "the level did not start");
-            session.Frames(60);
-            var board = OnScreen(() => ((GameScene)GameManager.Instance!.gameScene!).boardBackground!.transform);
-            // Keys go to the window under the pointer.
-            x.MoveTo((int)board.X, (int)board.Y);
-
-            // The settings: the close button shows its key while the pointer is over it, and Escape presses it.
-            session.Tap(() => GameMainUI.Instance!.setButton!.transform);
-            Assert.True(session.Until(() => FwOpen<Module_Setting>(), 60), "the gear did not open the settings");
-            session.Frames(20);
-            var close = OnScreen(() => Fw<Module_Setting>()!.closeButton!.transform);
-            x.MoveTo((int)close.X, (int)close.Y);
-            session.Frames(3);
-            Assert.True(session.Run(_ => Fw<Module_Setting>()!.closeButton!.GetComponent<Game.KeyShortcut>()!.keyCap!.activeSelf));
-            Shot(tag + "-1-settings-key-cap");
-            x.MoveTo((int)board.X, (int)board.Y);
-            // The terms page over it goes first, one press, one step.
-            session.Tap(() => Fw<Module_Setting>()!.itemuseButton!.transform);
-            session.Frames(5);
-            Assert.True(session.Run(_ => Fw<Module_Setting>()!.goTermofuse!.activeSelf));
-            x.Key(XTest.Keys.Escape);
-            session.Frames(20);
-            Assert.False(session.Run(_ => Fw<Module_Setting>()!.goTermofuse!.activeSelf));
-            Assert.True(session.Run(_ => FwOpen<Module_Setting>()));
-            x.Key(XTest.Keys.Escape);
-            Assert.True(session.Until(() => !FwOpen<Module_Setting>(), 60), "Escape did not close the settings");
-
-            // The cash-out hub: the record page goes back to the page, then the hub closes.
-            session.Tap(() => GameMainUI.Instance!.goldButton!.transform);
-            Assert.True(session.Until(() => FwOpen<Module_Cashout>(), 60), "the gold balance did not open the cash-out hub");
-            session.Frames(20);
-            CashOut Hub() => Fw<Module_Cashout>()!.cashOut!;
-            session.Tap(() => Hub().recordButton!.transform);
-            session.Frames(10);
-            Assert.True(session.Run(_ => Hub().cashOutRecord!.gameObject.activeSelf));
-            Shot(tag + "-2-record-page");
-            x.Key(XTest.Keys.Escape);
-            session.Frames(10);
-            Assert.True(session.Run(_ => FwOpen<Module_Cashout>() && Hub().goldCashOut!.gameObject.activeSelf && !Hub().cashOutRecord!.gameObject.activeSelf));
-            x.Key(XTest.Keys.Escape);
-            Assert.True(session.Until(() => !FwOpen<Module_Cashout>(), 60), "Escape did not close the cash-out hub");
-
-            // The key claim: its close button comes after a second, and with it the key.
-            session.Tap(() => GameMainUI.Instance!.keyButton!.transform);
-            Assert.True(session.Until(() => Game.UIManager.Instance.curPop is AddKeyPanel, 60), "the key button did not open the key claim");
-            x.Key(XTest.Keys.Escape);
-            session.Frames(10);
-            Assert.True(session.Run(_ => Game.UIManager.Instance.curPop is AddKeyPanel), "Escape closed the key claim before its close button showed");
-            session.Frames(70);
-            Shot(tag + "-3-key-claim");
-            x.Key(XTest.Keys.Escape);
-            Assert.True(session.Until(() => Game.UIManager.Instance.curPop == null, 60), "Escape did not close the key claim");
-
-            // Nothing open: Escape asks before leaving the level; Escape again stays; H leaves.
-            session.Frames(10);
-            var game = session.Run(_ => (GameScene)GameManager.Instance!.gameScene!);
-            x.Key(XTest.Keys.Escape);
-            Assert.True(session.Until(() => Question(game).IsAsking, 10), "Escape on the board asked nothing");
-            session.Frames(5);
-            Shot(tag + "-4-leave-question");
-            x.Key(XTest.Keys.Escape);
-            session.Frames(5);
-            Assert.False(session.Run(_ => Question(game).IsAsking));
-            Assert.True(session.Run(_ => game.isGame));
-            x.Key(XTest.Keys.Escape);
-            session.Frames(5);
-            x.Key(LetterH);
-            // The home button's way: an interstitial first when one is ready (in the player's language), then home.
-            if (session.Until(() => Sdk.Ads.AdMediation.IsFullscreenAdShowing, 30))
-            {
-                Assert.True(session.Until(() => GameObject.Find(Sdk.Ads.AdCanvas.CloseButtonPath)?.activeInHierarchy == true, 900),
-                    "the interstitial offered no close button");
-                Shot(tag + "-4b-interstitial");
-                session.Tap(Sdk.Ads.AdCanvas.CloseButtonPath);
-            }
-            Assert.True(session.Until(() => HomeScene.Instance!.IsHome && !game.isGame, 240), "leaving did not go home");
-            session.Frames(40);
-
-            // On the home screen Escape asks before the game closes; Escape keeps playing.
-            x.Key(XTest.Keys.Escape);
-            Assert.True(session.Until(() => Question(HomeScene.Instance!).IsAsking, 10), "Escape on the home screen asked nothing");
-            session.Frames(5);
-            Shot(tag + "-5-quit-question");
-            x.Key(XTest.Keys.Escape);
-            session.Frames(5);
-            Assert.False(session.Run(_ => Question(HomeScene.Instance!).IsAsking));
-            Assert.False(session.Run(h => h.QuitRequested));
+            Assert.True(session.Until(() => GameObject.Find(Sdk.Ads.AdCanvas.CloseButtonPath)?.activeInHierarchy == true, 900),
+                "the interstitial offered no close button");
+            Shot(tag + "-4b-interstitial");
+            session.Tap(Sdk.Ads.AdCanvas.CloseButtonPath);
         }
-        finally
-        {
-            session.Run(h =>
-            {
-                h.ResetScene();
-                Application.SetDataPath(sessionData);
-                PreferenceStore.ResetShared();
-            });
-            session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
-            try { Directory.Delete(dataDir, true); } catch (IOException) { }
-        }
+        Assert.True(session.Until(() => HomeScene.Instance!.IsHome && !game.isGame, 240), "leaving did not go home");
+        session.Frames(40);
+
+        // On the home screen Escape asks before the game closes; Escape keeps playing.
+        x.Key(XTest.Keys.Escape);
+        Assert.True(session.Until(() => Question(HomeScene.Instance!).IsAsking, 10), "Escape on the home screen asked nothing");
+        session.Frames(5);
+        Shot(tag + "-5-quit-question");
+        x.Key(XTest.Keys.Escape);
+        session.Frames(5);
+        Assert.False(session.Run(_ => Question(HomeScene.Instance!).IsAsking));
+        Assert.False(session.Run(h => h.QuitRequested));
     }
 
     [WindowFact]

@@ -36,51 +36,28 @@ public sealed class KeyCapWindowTests
     public void Key_caps_sit_beside_small_buttons_whole_on_screen_and_readable(string locale, int width, int height)
     {
         using var scope = LanguageTable.KeepLocale();
-        var dataDir = Path.Combine(Path.GetTempPath(), "tiletrove-keycap-window-" + Guid.NewGuid().ToString("N"));
-        session.Resize(width, height);
-        var sessionData = session.Run(_ => Application.persistentDataPath);
-        session.Run(h =>
-        {
-            GameScreensWindowTests.StartAsNewPlayer(h, dataDir, () => LanguageTable.Choose(locale));
-            GameDataManager.Instance.Data.curLevel = 5;
-            GameDataManager.Instance.AlphaData.isRuse = true;
-        });
+        using var player = new LevelFiveGame(session, locale, width, height);
         using var x = new XTest();
         string tag = $"keycap-{locale}-{width}x{height}";
-        try
-        {
-            Assert.True(session.Until(() => GameManager.Instance!.isStartGame && GameMainUI.Instance?.setButton != null, 400), "the level did not start");
-            session.Frames(60);
-            HoverShowsCapBeside(x, () => ((GameScene)GameManager.Instance!.gameScene!).randonButton!, tag + "-shuffle");
+        player.UntilPlaying();
+        HoverShowsCapBeside(x, () => ((GameScene)GameManager.Instance!.gameScene!).randonButton!, tag + "-shuffle");
 
-            session.Tap(() => GameMainUI.Instance!.setButton!.transform);
-            Assert.True(session.Until(() => FwOpen<Module_Setting>(), 60), "the gear did not open the settings");
-            session.Frames(40);
-            HoverShowsCapBeside(x, () => Fw<Module_Setting>()!.closeButton!, tag + "-settings-close");
-            session.Tap(() => Fw<Module_Setting>()!.closeButton!.transform);
-            Assert.True(session.Until(() => !FwOpen<Module_Setting>(), 60), "the settings did not close");
+        session.Tap(() => GameMainUI.Instance!.setButton!.transform);
+        Assert.True(session.Until(() => FwOpen<Module_Setting>(), 60), "the gear did not open the settings");
+        session.Frames(40);
+        HoverShowsCapBeside(x, () => Fw<Module_Setting>()!.closeButton!, tag + "-settings-close");
+        session.Tap(() => Fw<Module_Setting>()!.closeButton!.transform);
+        Assert.True(session.Until(() => !FwOpen<Module_Setting>(), 60), "the settings did not close");
 
-            session.Tap(() => GameMainUI.Instance!.goldButton!.transform);
-            Assert.True(session.Until(() => FwOpen<Module_Cashout>(), 60), "the gold balance did not open the cash-out hub");
-            session.Frames(40);
-            CashOut Hub() => Fw<Module_Cashout>()!.cashOut!;
-            HoverShowsCapBeside(x, () => Hub().closeButton!, tag + "-hub-close");
-            session.Tap(() => Hub().recordButton!.transform);
-            Assert.True(session.Until(() => Hub().cashOutRecord!.gameObject.activeSelf, 30), "the record page did not open");
-            session.Frames(10);
-            HoverShowsCapBeside(x, () => Hub().backButton!, tag + "-record-back");
-        }
-        finally
-        {
-            session.Run(h =>
-            {
-                h.ResetScene();
-                Application.SetDataPath(sessionData);
-                PreferenceStore.ResetShared();
-            });
-            session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
-            try { Directory.Delete(dataDir, true); } catch (IOException) { }
-        }
+        session.Tap(() => GameMainUI.Instance!.goldButton!.transform);
+        Assert.True(session.Until(() => FwOpen<Module_Cashout>(), 60), "the gold balance did not open the cash-out hub");
+        session.Frames(40);
+        CashOut Hub() => Fw<Module_Cashout>()!.cashOut!;
+        HoverShowsCapBeside(x, () => Hub().closeButton!, tag + "-hub-close");
+        session.Tap(() => Hub().recordButton!.transform);
+        Assert.True(session.Until(() => Hub().cashOutRecord!.gameObject.activeSelf, 30), "the record page did not open");
+        session.Frames(10);
+        HoverShowsCapBeside(x, () => Hub().backButton!, tag + "-record-back");
     }
 
     private void HoverShowsCapBeside(XTest x, Func<Button> button, string tag)

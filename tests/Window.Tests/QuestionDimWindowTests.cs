@@ -33,42 +33,19 @@ public sealed class QuestionDimWindowTests
     public void Escape_dims_everything_behind_the_question_and_staying_brings_the_screen_back(string locale, int width, int height)
     {
         using var scope = LanguageTable.KeepLocale();
-        var dataDir = Path.Combine(Path.GetTempPath(), "tiletrove-dim-window-" + Guid.NewGuid().ToString("N"));
-        session.Resize(width, height);
-        var sessionData = session.Run(_ => Application.persistentDataPath);
-        session.Run(h =>
-        {
-            GameScreensWindowTests.StartAsNewPlayer(h, dataDir, () => LanguageTable.Choose(locale));
-            GameDataManager.Instance.Data.curLevel = 5;
-            GameDataManager.Instance.AlphaData.isRuse = true;
-        });
+        using var player = new LevelFiveGame(session, locale, width, height);
         using var x = new XTest();
         string tag = $"dim-{locale}-{width}x{height}";
-        try
-        {
-            Assert.True(session.Until(() => GameManager.Instance!.isStartGame && GameMainUI.Instance?.setButton != null, 400), "the level did not start");
-            session.Frames(60);
-            var centre = session.Run(h => h.WindowPosition + new Vector2(h.WindowWidth / 2f, h.WindowHeight / 2f));
-            // Keys go to the window under the pointer.
-            x.MoveTo((int)centre.X, (int)centre.Y);
-            AskDimsAndStayRestores(x, () => (GameScene)GameManager.Instance!.gameScene!, tag + "-level");
+        player.UntilPlaying();
+        var centre = session.Run(h => h.WindowPosition + new Vector2(h.WindowWidth / 2f, h.WindowHeight / 2f));
+        // Keys go to the window under the pointer.
+        x.MoveTo((int)centre.X, (int)centre.Y);
+        AskDimsAndStayRestores(x, () => (GameScene)GameManager.Instance!.gameScene!, tag + "-level");
 
-            session.Run(_ => GameManager.Instance!.QuitGame());
-            Assert.True(session.Until(() => HomeScene.Instance!.IsHome, 240), "the level did not leave for home");
-            session.Frames(60);
-            AskDimsAndStayRestores(x, () => HomeScene.Instance!, tag + "-home");
-        }
-        finally
-        {
-            session.Run(h =>
-            {
-                h.ResetScene();
-                Application.SetDataPath(sessionData);
-                PreferenceStore.ResetShared();
-            });
-            session.Resize(WindowSession.DefaultWidth, WindowSession.DefaultHeight);
-            try { Directory.Delete(dataDir, true); } catch (IOException) { }
-        }
+        session.Run(_ => GameManager.Instance!.QuitGame());
+        Assert.True(session.Until(() => HomeScene.Instance!.IsHome, 240), "the level did not leave for home");
+        session.Frames(60);
+        AskDimsAndStayRestores(x, () => HomeScene.Instance!, tag + "-home");
     }
 
     private void AskDimsAndStayRestores(XTest x, Func<Component> screen, string tag)
