@@ -57,12 +57,7 @@ public sealed class IdleKeyWindowTests
         }
         finally
         {
-            session.Run(h =>
-            {
-                h.ResetScene();
-                Application.SetDataPath(sessionData);
-                PreferenceStore.ResetShared();
-            });
+            session.EndGame(sessionData);
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
     }

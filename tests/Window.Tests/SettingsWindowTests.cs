@@ -100,12 +100,7 @@ public sealed class SettingsWindowTests
         }
         finally
         {
-            session.Run(h =>
-            {
-                h.ResetScene();
-                Application.SetDataPath(sessionData);
-                PreferenceStore.ResetShared();
-            });
+            session.EndGame(sessionData);
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
     }
