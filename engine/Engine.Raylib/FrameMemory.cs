@@ -19,7 +19,7 @@ internal sealed class FrameMemory
             pictures != pictureState)
             return false;
         for (int i = 0; i < commands.Length; i++)
-            if (!Equal(in commands[i], in last[i])) return false;
+            if (!DrawCommand.Same(in commands[i], in last[i])) return false;
         return true;
     }
 
@@ -37,9 +37,4 @@ internal sealed class FrameMemory
     }
 
     public void Forget() => count = -1;
-
-    private static bool Equal(in DrawCommand a, in DrawCommand b) =>
-        a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && a.Color == b.Color &&
-        a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3 &&
-        a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3 && a.Clip.Equals(b.Clip);
 }

@@ -12,6 +12,12 @@ public struct DrawCommand
     public Color Color;
     /// <summary>For clip steps: the clip rectangle in canvas units.</summary>
     public Rect Clip;
+
+    /// <summary>Whether two steps draw the same: the same picture (by reference), corners, uvs, colour and clip.</summary>
+    public static bool Same(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && a.Color == b.Color &&
+        a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3 &&
+        a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3 && a.Clip.Equals(b.Clip);
 }
 
 /// <summary>

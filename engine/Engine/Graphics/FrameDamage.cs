@@ -157,12 +157,7 @@ public sealed class FrameDamage
     }
 
     private bool Same(in Entry a, in Entry b) =>
-        a.Clip == b.Clip && Same(in a.Command, in b.Command) && (altered == null || a.Command.Texture == null || !altered.Contains(a.Command.Texture));
-
-    private static bool Same(in DrawCommand a, in DrawCommand b) =>
-        a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && a.Color == b.Color &&
-        a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3 &&
-        a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3 && a.Clip.Equals(b.Clip);
+        a.Clip == b.Clip && DrawCommand.Same(in a.Command, in b.Command) && (altered == null || a.Command.Texture == null || !altered.Contains(a.Command.Texture));
 
     private void Add(PixelBox box)
     {
